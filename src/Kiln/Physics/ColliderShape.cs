@@ -10,9 +10,11 @@ internal sealed class ColliderShape : TransformedShape
 {
     readonly RigidBodyShape primitive;
 
-    public ColliderShape(int id, in ShapeGeometry geometry) : base(CreatePrimitive(geometry), geometry.Center.ToJitter(), AxisTurn(geometry.Axis))
+    public ColliderShape(int id, Collider owner, in ShapeGeometry geometry)
+        : base(CreatePrimitive(geometry), geometry.Center.ToJitter(), AxisTurn(geometry.Axis))
     {
         Id = id;
+        Owner = owner;
         primitive = OriginalShape;
         Geometry = geometry;
     }
@@ -24,12 +26,12 @@ internal sealed class ColliderShape : TransformedShape
 
     public BodyEntry Entry => (BodyEntry)RigidBody.Tag!;
 
-    /// <summary>The collider component this shape stands for (set by it, read back by queries and events).</summary>
-    public object? Owner { get; set; }
+    /// <summary>The collider component this shape stands for.</summary>
+    public Collider Owner { get; }
 
-    public int Layer { get; set; }
+    public int Layer => Owner.SceneObject.Layer;
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger => Owner.IsTrigger;
 
     /// <summary>False once taken out of its body: its pairs end at the next step.</summary>
     public bool InWorld { get; set; } = true;

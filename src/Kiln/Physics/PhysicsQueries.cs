@@ -21,6 +21,7 @@ internal sealed class PhysicsQueries
     bool withTriggers;
     List<ShapeHit> collected = new();
     Vector3 sweepDirection;
+    Vector3 rayOrigin;
 
     public PhysicsQueries(DynamicTree tree)
     {
@@ -71,6 +72,7 @@ internal sealed class PhysicsQueries
         }
         Prepare(ref direction, layerMask, triggers);
         collected = into;
+        rayOrigin = origin;
         JVector position = origin.ToJitter(), sweep = direction.ToJitter();
         tree.SweepCastSphere(radius, in position, in sweep, distance, sweepAccepts, sweepCollect,
             out _, out _, out _, out _, out _);
@@ -143,8 +145,6 @@ internal sealed class PhysicsQueries
     bool Accepts(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape && (mask & (1 << shape.Layer)) != 0 && (withTriggers || !shape.IsTrigger);
 
-    Vector3 rayOrigin;
-
     bool CollectRay(DynamicTree.RayCastResult result)
     {
         collected.Add(new ShapeHit((ColliderShape)result.Entity!, rayOrigin + sweepDirection * result.Lambda,
@@ -154,8 +154,11 @@ internal sealed class PhysicsQueries
 
     bool CollectSweep(DynamicTree.SweepCastResult result)
     {
-        collected.Add(new ShapeHit((ColliderShape)result.Entity!, result.PointB.ToNumerics(), result.Normal.ToNumerics(),
-            result.Lambda));
+        // Jitter2 leaves the points of a hit that overlaps at the start undefined: report the sweep's origin.
+        var shape = (ColliderShape)result.Entity!;
+        collected.Add(result.Lambda > 0f
+            ? new ShapeHit(shape, result.PointB.ToNumerics(), result.Normal.ToNumerics(), result.Lambda)
+            : new ShapeHit(shape, rayOrigin, Vector3.Zero, 0f));
         return false;
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Jitter2;
+using JitterWorld = Jitter2.World;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
@@ -7,9 +7,9 @@ namespace Kiln.Physics;
 
 /// <summary>The Jitter2 world behind Kiln's physics: bodies and shapes, one single-threaded step at a time, the
 /// broad-phase filter that separates trigger pairs (recorded, never solved) from solid ones, and the queries.</summary>
-internal sealed class PhysicsWorld : IBroadPhaseFilter
+internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 {
-    readonly World world = new();
+    readonly JitterWorld world = new();
     readonly TriggerTracker triggers = new();
     readonly List<BodyEntry> awake = new();
     int nextShapeId = 1;
@@ -54,19 +54,28 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         world.Remove(entry.Body);
     }
 
-    public ColliderShape AddShape(BodyEntry entry, in ShapeGeometry geometry, object? owner, int layer, bool isTrigger)
+    public ColliderShape AddShape(BodyEntry entry, in ShapeGeometry geometry, Collider owner)
     {
-        var shape = new ColliderShape(nextShapeId++, geometry) { Owner = owner, Layer = layer, IsTrigger = isTrigger };
+        var shape = new ColliderShape(nextShapeId++, owner, geometry);
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         MarkMoved(entry);
         return shape;
     }
 
+    /// <summary>Moves a shape to another body, keeping its identity, so its trigger pairs carry on.</summary>
+    public void MoveShape(ColliderShape shape, BodyEntry to)
+    {
+        var from = shape.Entry;
+        from.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        to.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        MarkMoved(from);
+        MarkMoved(to);
+    }
+
     public void RemoveShape(ColliderShape shape)
     {
         shape.InWorld = false;
-        var body = shape.RigidBody;
-        if (body is { IsValid: true }) body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        shape.Entry.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Places a body where its object now is, between steps.</summary>
@@ -88,29 +97,34 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         if (constraint.IsValid) world.Remove(constraint);
     }
 
-    /// <summary>One step; trigger events of the step are appended to <paramref name="events"/>, and the bodies
-    /// that were awake during it (whose poses may have changed) to <paramref name="moved"/>.</summary>
-    public void Step(float dt, List<TriggerEvent> events, List<BodyEntry> moved)
+    /// <summary>One step; the bodies that were awake during it (whose poses may have changed) are appended to
+    /// <paramref name="moved"/>. Trigger pairs are settled separately, once the caller has placed its kinematic
+    /// bodies exactly (<see cref="SettleTriggers"/>).</summary>
+    public void Step(float dt, List<BodyEntry> moved)
     {
         StepCount++;
         int integration = PhysicsClock.Integration(StepCount);
         awake.Clear();
         foreach (var body in world.RigidBodies.Active)
         {
-            var entry = (BodyEntry)body.Tag!;
+            if (body.Tag is not BodyEntry entry) continue;
             entry.MovedAt = integration;
             awake.Add(entry);
         }
         world.Step(dt, multiThread: false);
         foreach (var body in world.RigidBodies.Active)
         {
-            var entry = (BodyEntry)body.Tag!;
+            if (body.Tag is not BodyEntry entry) continue;
             if (entry.MovedAt != integration) awake.Add(entry);
             entry.MovedAt = integration;
         }
         moved.AddRange(awake);
-        triggers.Settle(StepCount, events);
     }
+
+    /// <summary>Appends the trigger events of the last step.</summary>
+    public void SettleTriggers(List<TriggerEvent> events) => triggers.Settle(StepCount, events);
+
+    public void Dispose() => world.Dispose();
 
     /// <summary>Ends every trigger pair, as when the whole world goes away.</summary>
     public void EndAllPairs(List<TriggerEvent> events) => triggers.Clear(events);
@@ -119,13 +133,15 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
         BodyEntry ea = a.Entry, eb = b.Entry;
+        bool sameRagdoll = ea.Group != 0 && ea.Group == eb.Group;
         if (a.IsTrigger || b.IsTrigger)
         {
+            if (sameRagdoll) return false;
             // Two static colliders never meet: nothing moves them into each other through the solver.
             if (ea.Body.MotionType == MotionType.Static && eb.Body.MotionType == MotionType.Static) return false;
             if (ColliderShape.Overlap(a, b)) triggers.Observe(a, b, StepCount);
             return false;
         }
-        return ea.Group == 0 || ea.Group != eb.Group;
+        return !sameRagdoll;
     }
 }
