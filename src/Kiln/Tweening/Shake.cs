@@ -5,7 +5,7 @@ namespace Kiln.Tweening;
 /// <summary>Shakes a position about where it was when the shake started: it swings to alternate sides of the start,
 /// <see cref="Vibrato"/> times to each side, then comes back to the start. Strength is the greatest displacement per axis;
 /// randomness (degrees, 0..180) turns each swing's direction off the strength's axis by up to that angle; fade-out shrinks
-/// the swings to nothing over the length.</summary>
+/// the swings to nothing over the length. The swings come from the engine's <see cref="Rng"/>, so a seed repeats them.</summary>
 public sealed class Shake : Tween
 {
     readonly Func<Vector3> getter;
@@ -54,14 +54,8 @@ public sealed class Shake : Tween
     /// within one strength.</summary>
     Vector3 Turn(Vector3 direction)
     {
-        var random = Tweens.Random;
-        Vector3 axis;
-        do
-        {
-            axis = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
-        } while (axis.LengthSquared() is > 1f or < 1e-4f);
-        float angle = (random.NextSingle() * 2f - 1f) * Randomness * MathF.PI / 180f;
-        var turned = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
+        float angle = Rng.Range(-Randomness, Randomness) * MathF.PI / 180f;
+        var turned = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Rng.OnUnitSphere, angle));
         return Vector3.Clamp(turned, -Vector3.One, Vector3.One);
     }
 

@@ -5,11 +5,11 @@ internal static class TweenLog
 {
     public static void Error(string message)
     {
-        if (Tweens.Settings.LogLevel >= TweenLogLevel.ErrorsOnly) Console.Error.WriteLine("tweens: " + message);
+        if (Tweens.Settings.LogLevel >= TweenLogLevel.ErrorsOnly) Log.Error("tweens: " + message);
     }
 
     public static void Warning(string message)
     {
-        if (Tweens.Settings.LogLevel >= TweenLogLevel.WarningsAndErrors) Console.Error.WriteLine("tweens: " + message);
+        if (Tweens.Settings.LogLevel >= TweenLogLevel.WarningsAndErrors) Log.Warning("tweens: " + message);
     }
 }

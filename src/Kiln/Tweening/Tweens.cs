@@ -12,9 +12,6 @@ public static class Tweens
 
     public static TweenSettings Settings { get; } = new();
 
-    /// <summary>Draws the random swings of shakes; set a seeded one for repeatable runs.</summary>
-    public static Random Random { get; set; } = new();
-
     /// <summary>Standalone tweens and sequences not yet killed.</summary>
     public static int ActiveCount => Runner.Count;
 
@@ -33,6 +30,10 @@ public static class Tweens
     /// <summary>A rotation tween; it takes the shortest way.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration) =>
         Start(new Tweener<Quaternion>(getter, setter, endValue, duration, QuaternionMath.Instance));
+
+    /// <summary>A rotation tween to Euler angles in degrees (z, then x, then y); it takes the shortest way, never a full turn.</summary>
+    public static Tweener<Quaternion> ToEuler(Func<Quaternion> getter, Action<Quaternion> setter, Vector3 endDegrees, float duration) =>
+        To(getter, setter, Rotations.Euler(endDegrees), duration);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color endValue, float duration) =>
         Start(new Tweener<Color>(getter, setter, endValue, duration, ColorMath.Instance));

@@ -40,9 +40,9 @@ public class ShakeTests : TweenFixture
     [Fact]
     public void RandomnessSpreadsTheSwingsRepeatablyForASeed()
     {
-        Tweens.Random = new Random(7);
+        Rng.Seed(7);
         var first = Record(new Vector3(1f, 1f, 1f), 5, 90f, false, true);
-        Tweens.Random = new Random(7);
+        Rng.Seed(7);
         var again = Record(new Vector3(1f, 1f, 1f), 5, 90f, false, true);
         Assert.Equal(first, again);
         Assert.Contains(first, p => MathF.Abs((p.X - Start.X) - (p.Y - Start.Y)) > 0.05f);

@@ -216,8 +216,8 @@ public class TweenTests : TweenFixture
     [Fact]
     public void RotationsTakeTheShortestWay()
     {
-        var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 350f / 180f);
-        Tweens.To(() => rotation, q => rotation = q, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 10f / 180f), 1f);
+        var rotation = Rotations.Euler(0f, 350f, 0f);
+        Tweens.ToEuler(() => rotation, q => rotation = q, new Vector3(0f, 10f, 0f), 1f);
         Step(2);
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Assert.Equal(0f, forward.X, 4);
