@@ -19,6 +19,7 @@ public sealed class Sequence : Tween
     float duration;
     float lastStart;
     float localTime = NotYetPlayed;
+    int nextCallback;
 
     internal Sequence() : base(Ease.Linear) { }
 
@@ -106,7 +107,14 @@ public sealed class Sequence : Tween
         steps.Insert(index, step);
     }
 
-    private protected override void Startup() => localTime = NotYetPlayed;
+    private protected override void Startup() => Rewound();
+
+    /// <summary>At the start of a loop: nothing played yet, every callback still to run.</summary>
+    void Rewound()
+    {
+        localTime = NotYetPlayed;
+        nextCallback = 0;
+    }
 
     private protected override void Render(int loopIndex, float position, bool callbacks)
     {
@@ -125,7 +133,10 @@ public sealed class Sequence : Tween
             var step = steps[i];
             if (step.Tween == null)
             {
-                if (callbacks && from < step.Start && step.Start <= to && !Run(step.Callback)) return;
+                if (!callbacks || i < nextCallback || step.Start > to) continue;
+                // Counted as run before it runs, so a callback that completes this sequence does not run twice.
+                nextCallback = i + 1;
+                if (!Run(step.Callback)) return;
                 continue;
             }
             if (step.End < from || step.Start > to) continue;
@@ -146,19 +157,25 @@ public sealed class Sequence : Tween
         }
     }
 
+    /// <summary>Each forward loop runs every callback once; the backward loops of a yoyo run none.</summary>
     private protected override void BeginLoop(int loopIndex, bool forward)
     {
-        if (!forward || loopType == LoopType.Yoyo) return;
+        if (!forward) return;
+        if (loopType == LoopType.Yoyo)
+        {
+            if ((loopIndex & 1) == 0) nextCallback = 0;
+            return;
+        }
         if (loopType == LoopType.Restart) PlayBackwards(localTime, 0f, false);
         else RearmSteps();
-        localTime = NotYetPlayed;
+        Rewound();
     }
 
     internal override void Rearm()
     {
         base.Rearm();
         RearmSteps();
-        localTime = NotYetPlayed;
+        Rewound();
     }
 
     void RearmSteps()

@@ -29,8 +29,11 @@ internal sealed class TweenRunner
 
     public void Update(UpdatePass pass, float deltaTime, float unscaledDeltaTime, bool safeMode)
     {
-        running.AddRange(added);
-        added.Clear();
+        if (added.Count > 0)
+        {
+            running.AddRange(added);
+            added.Clear();
+        }
         for (int i = 0; i < running.Count; i++)
         {
             var tween = running[i];

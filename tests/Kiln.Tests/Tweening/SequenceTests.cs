@@ -86,6 +86,24 @@ public class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void ACallbackThatCompletesItsOwnSequenceDoesNotLoseOrRepeatTheOthers()
+    {
+        var calls = new List<string>();
+        Sequence sequence = null!;
+        sequence = Tweens.Sequence()
+            .AppendInterval(0.25f)
+            .AppendCallback(() => { calls.Add("a"); sequence.Kill(complete: true); })
+            .AppendCallback(() => calls.Add("b"))
+            .AppendInterval(1f)
+            .AppendCallback(() => calls.Add("c"))
+            .OnComplete(() => calls.Add("complete"))
+            .OnKill(() => calls.Add("kill"));
+        Step(2);
+        Step(8);
+        Assert.Equal(new[] { "a", "b", "c", "complete", "kill" }, calls);
+    }
+
+    [Fact]
     public void KillWithoutCompletingSkipsThePendingCallback()
     {
         int calls = 0, kills = 0;
