@@ -25,6 +25,10 @@ public static class Physics
         set => PhysicsSystem.Current.World.Gravity = value;
     }
 
+    /// <summary>Runs one physics step of <paramref name="deltaTime"/> now, as a fixed step would (for tools and
+    /// measurements; the engine steps physics by itself).</summary>
+    public static void Simulate(float deltaTime) => PhysicsSystem.Current.FixedStep(deltaTime);
+
     /// <summary>Brings every body and collider to where its transform now is, before the next step.</summary>
     public static void SyncTransforms() => PhysicsSystem.Current.SyncTransforms();
 

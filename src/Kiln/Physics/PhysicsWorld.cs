@@ -56,7 +56,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public ColliderShape AddShape(BodyEntry entry, in ShapeGeometry geometry, Collider owner)
     {
-        var shape = new ColliderShape(nextShapeId++, owner, geometry);
+        var shape = new ColliderShape(nextShapeId++, owner, geometry) { Entry = entry };
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         MarkMoved(entry);
         return shape;
@@ -68,6 +68,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         var from = shape.Entry;
         from.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         to.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shape.Entry = to;
         MarkMoved(from);
         MarkMoved(to);
     }
