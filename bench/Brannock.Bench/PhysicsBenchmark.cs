@@ -19,9 +19,23 @@ public sealed class PhysicsBenchmark : IBenchmark
 
     public string Run(TextWriter output)
     {
+        var (step, stepBytes, sweeps, sweepBytes, touched) = Measure(groundQuiet: false);
+        var (quietStep, quietBytes, _, _, _) = Measure(groundQuiet: true);
+        output.WriteLine($"step, {Plants} trigger plants resting on the ground and the running character: {step:F1} us");
+        output.WriteLine($"step, the same with plants and ground on layers that ignore each other: {quietStep:F1} us");
+        output.WriteLine($"step allocated: {Math.Max(stepBytes, quietBytes):F0} bytes/step");
+        output.WriteLine($"100 sphere sweeps through the plants ({touched} touched): {sweeps:F1} us");
+        output.WriteLine($"sweeps allocated: {sweepBytes:F0} bytes/100 sweeps");
+        return $"physics step {step:F1} us ({quietStep:F1} us without plant-ground pairs), 100 sweeps {sweeps:F1} us; " +
+            $"allocated {Math.Max(stepBytes, quietBytes):F0} bytes/step, {sweepBytes:F0} bytes/100 sweeps";
+    }
+
+    static (double step, double stepBytes, double sweeps, double sweepBytes, int touched) Measure(bool groundQuiet)
+    {
         Engine.Boot(new EngineOptions { LogToStandardError = false });
         Layers.Define(8, "Cutable");
         Physics.Install();
+        if (groundQuiet) Physics.IgnoreLayerCollision(0, 8);
         float laneLength = Plants / Columns * Spacing;
         var ground = new SceneObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, laneLength / 2f);
@@ -44,28 +58,23 @@ public sealed class PhysicsBenchmark : IBenchmark
             character.Transform.Position = new Vector3(MathF.Sin(z) * 2f, 0f, z);
             Physics.Simulate(Step);
         }
-        var (stepMicroseconds, stepBytes) = Measure.PerIteration(Run, warmup: 300, iterations: 2000);
+        var (stepMicroseconds, stepBytes) = Bench.Measure.PerIteration(Run, warmup: 300, iterations: 2000);
 
         int mask = Layers.GetMask("Cutable");
         var hits = new RaycastHit[256];
-        int found = 0;
+        int touched = 0;
         void Sweeps()
         {
-            found = 0;
+            touched = 0;
             for (int i = 0; i < 100; i++)
             {
                 var from = new Vector3(-3f + i % 7, 0.5f, 2f + i * (laneLength - 12f) / 100f);
-                found += Physics.SphereCastAll(from, 0.45f, Vector3.UnitZ, 8f, mask, hits);
+                touched += Physics.SphereCastAll(from, 0.45f, Vector3.UnitZ, 8f, mask, hits);
             }
         }
-        var (sweepMicroseconds, sweepBytes) = Measure.PerIteration(Sweeps, warmup: 20, iterations: 200);
+        var (sweepMicroseconds, sweepBytes) = Bench.Measure.PerIteration(Sweeps, warmup: 20, iterations: 200);
         Engine.Shutdown();
-
-        output.WriteLine($"step with {Plants} trigger plants and the running character: {stepMicroseconds:F1} us");
-        output.WriteLine($"step allocated: {stepBytes:F0} bytes/step");
-        output.WriteLine($"100 sphere sweeps ({found} plants touched): {sweepMicroseconds:F1} us");
-        output.WriteLine($"sweeps allocated: {sweepBytes:F0} bytes/100 sweeps");
-        return $"physics step {stepMicroseconds:F1} us, 100 sweeps {sweepMicroseconds:F1} us; allocated {stepBytes:F0} bytes/step, {sweepBytes:F0} bytes/100 sweeps";
+        return (stepMicroseconds, stepBytes, sweepMicroseconds, sweepBytes, touched);
     }
 
     static void Plant(int i)

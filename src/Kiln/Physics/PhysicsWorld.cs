@@ -12,6 +12,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     readonly JitterWorld world = new();
     readonly TriggerTracker triggers = new();
     readonly List<BodyEntry> awake = new();
+    readonly uint[] ignoredLayers = new uint[32];
     int nextShapeId = 1;
 
     public PhysicsWorld()
@@ -36,6 +37,24 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         get => world.Gravity.ToNumerics();
         set => world.Gravity = value.ToJitter();
     }
+
+    /// <summary>Colliders on layers <paramref name="a"/> and <paramref name="b"/> neither collide nor trigger.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), $"layers {a} and {b} must both be within 0..31");
+        if (ignore)
+        {
+            ignoredLayers[a] |= 1u << b;
+            ignoredLayers[b] |= 1u << a;
+        }
+        else
+        {
+            ignoredLayers[a] &= ~(1u << b);
+            ignoredLayers[b] &= ~(1u << a);
+        }
+    }
+
+    public bool IsLayerCollisionIgnored(int a, int b) => (ignoredLayers[a] & (1u << b)) != 0;
 
     public BodyEntry CreateBody(object? owner, MotionType motion, Vector3 position, Quaternion rotation)
     {
@@ -135,6 +154,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
         BodyEntry ea = a.Entry, eb = b.Entry;
         bool sameRagdoll = ea.Group != 0 && ea.Group == eb.Group;
+        if ((ignoredLayers[a.Layer] & (1u << b.Layer)) != 0) return false;
         if (a.IsTrigger || b.IsTrigger)
         {
             if (sameRagdoll) return false;
