@@ -13,7 +13,7 @@ public sealed class Sequence : Tween
         public float End => Tween == null ? Start : Start + (float)Tween.FullDuration;
     }
 
-    const float NotYetPlayed = -1f;
+    const float NotYetPlayed = float.NegativeInfinity;
 
     readonly List<Step> steps = new();
     float duration;

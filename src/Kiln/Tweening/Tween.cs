@@ -47,7 +47,7 @@ public abstract class Tween
     /// <summary>Seconds played since the delay ended, over all loops.</summary>
     public float Elapsed => (float)Math.Max(0.0, elapsed - delay);
     /// <summary>Loops played to their end so far.</summary>
-    public int CompletedLoops => completed ? LoopCount : loop;
+    public int CompletedLoops => completed ? loop + 1 : loop;
 
     /// <summary>Loops as played: a tween inside a sequence, or one with no length, cannot loop for ever and plays once.</summary>
     internal int LoopCount => loops < 0 && (parent != null || Duration <= 0f) ? 1 : loops;
