@@ -154,4 +154,21 @@ public sealed class UtilityTests : FrameworkTest
         kept.AddComponent<Orvane.Core.TargetFrameRate>();
         Assert.Single(Extensions.FindObjectsOfTypeIncludingDisabled<Orvane.Core.TargetFrameRate>());
     }
+
+    [Fact]
+    public void ACapsuleFindsWhatOverlapsItsVolumeOnly()
+    {
+        var body = new SceneObject("body");
+        var capsule = body.AddComponent<Kiln.Physics.CapsuleCollider>();
+        capsule.IsTrigger = true;
+        var near = new SceneObject("near");
+        near.Transform.Position = new Vector3(0f, 0.8f, 0.7f);
+        near.AddComponent<Kiln.Physics.SphereCollider>();
+        var far = new SceneObject("far");
+        far.Transform.Position = new Vector3(0f, 0f, 3f);
+        far.AddComponent<Kiln.Physics.SphereCollider>();
+        Step();
+        var found = capsule.OverlapCapsule().Select(c => c.Name).Order();
+        Assert.Equal(["body", "near"], found);
+    }
 }
