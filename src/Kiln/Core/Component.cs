@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace Kiln;
+
+/// <summary>
+/// Base of every component and behaviour. The engine calls the lifecycle hooks: Awake once when the
+/// object is first active in the hierarchy (a component of an object never active is not created yet),
+/// OnEnable each time it becomes enabled and active, Start once before its first Update, the per-frame
+/// and per-step hooks, OnDisable, and OnDestroy.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    [NonSerialized] internal SceneObject? owner;
+    [NonSerialized] internal bool awoken;
+    [NonSerialized] internal bool started;
+    [NonSerialized] internal bool enableCalled;
+    [NonSerialized] internal bool destroyed;
+    [NonSerialized] internal bool destroyPending;
+
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public bool IsDestroyed => destroyed;
+
+    /// <summary>Whether the component wants to run; it runs when its object is also active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (owner is { ActiveInHierarchy: true } && awoken) Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && enableCalled && owner is { ActiveInHierarchy: true };
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>(out T component) where T : class => SceneObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentsInChildren(into, includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
+    public Routine StartRoutine(IEnumerator body) => Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => Routines.StopOwnedBy(this);
+
+    protected internal virtual void Awake() { }
+
+    protected internal virtual void OnEnable() { }
+
+    protected internal virtual void Start() { }
+
+    protected internal virtual void Update() { }
+
+    protected internal virtual void FixedUpdate() { }
+
+    protected internal virtual void LateUpdate() { }
+
+    protected internal virtual void OnDisable() { }
+
+    protected internal virtual void OnDestroy() { }
+
+    internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    public override string ToString() => owner is null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+}

@@ -1,0 +1,140 @@
+namespace Kiln;
+
+/// <summary>The world and its frame loop.</summary>
+public static class Engine
+{
+    private static SystemList s_systems = new();
+    private static float s_fixedAccumulator;
+    private static bool s_running;
+
+    private static readonly Action<Component> s_fixedUpdate = c => c.FixedUpdate();
+    private static readonly Action<Component> s_update = c => c.Update();
+    private static readonly Action<Component> s_lateUpdate = c => c.LateUpdate();
+
+    /// <summary>Raised after a scene has been built.</summary>
+    public static event Action? SceneLoaded;
+
+    /// <summary>The application gained (true) or lost (false) focus.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>The application was paused (true, e.g. minimised) or resumed (false).</summary>
+    public static event Action<bool>? PauseChanged;
+
+    public static EngineOptions Options { get; private set; } = new();
+
+    public static IReadOnlyList<SceneObject> RootObjects => World.Roots;
+
+    /// <summary>Frames per second the backend paces to; 0 or less means as fast as possible.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool QuitRequested { get; private set; }
+
+    public static bool HasFocus { get; private set; } = true;
+
+    /// <summary>Ends any previous world and starts a fresh, empty one.</summary>
+    public static void Boot(EngineOptions? options = null)
+    {
+        if (s_running) Shutdown();
+        Options = options ?? new EngineOptions();
+        World.Clear();
+        Routines.Clear();
+        Time.Reset();
+        Layers.Reset();
+        Resources.Clear();
+        s_systems = new SystemList();
+        s_fixedAccumulator = 0f;
+        SceneLoaded = null;
+        FocusChanged = null;
+        PauseChanged = null;
+        TargetFrameRate = 60;
+        QuitRequested = false;
+        HasFocus = true;
+        Lifecycle.RethrowHookExceptions = Options.RethrowHookExceptions;
+        Log.ToStandardError = Options.LogToStandardError;
+        if (Options.Seed is int seed) Rng.Seed(seed);
+        else Rng.Unseed();
+        Prefs.Open(Options.PreferencesPath);
+        if (Options.LogToFile && Options.PreferencesPath != null)
+            Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Options.PreferencesPath))!, "brannock.log"));
+        s_running = true;
+    }
+
+    /// <summary>Ends the world: shutdown systems run and preferences are flushed.</summary>
+    public static void Shutdown()
+    {
+        if (!s_running) return;
+        s_running = false;
+        foreach (var system in s_systems.Shutdown)
+        {
+            try { system.Shutdown(); }
+            catch (Exception e) when (!Options.RethrowHookExceptions) { Log.Exception(e); }
+        }
+        // Tear the scene down through the hooks, so process-wide registrations of its components end with it.
+        for (int i = World.Roots.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(World.Roots[i]);
+        Prefs.Save();
+        Log.CloseFile();
+    }
+
+    public static void AddSystem(object system) => s_systems.Add(system);
+
+    public static T? GetSystem<T>() where T : class => s_systems.Get<T>();
+
+    /// <summary>Builds a scene: objects not marked to survive are destroyed, <paramref name="build"/>
+    /// creates the new ones (their components wake as they are made), then SceneLoaded is raised.</summary>
+    public static void LoadScene(Action build)
+    {
+        for (int i = World.Roots.Count - 1; i >= 0; i--)
+        {
+            var root = World.Roots[i];
+            if (!root.DontDestroyOnLoad) Lifecycle.DestroyNow(root);
+        }
+        build();
+        SceneLoaded?.Invoke();
+    }
+
+    public static void Quit() => QuitRequested = true;
+
+    public static void NotifyFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
+
+    public static void NotifyPause(bool paused) => PauseChanged?.Invoke(paused);
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>
+    public static void Frame(float realDeltaTime)
+    {
+        Time.BeginFrame(realDeltaTime);
+        foreach (var system in s_systems.Input) system.ProcessInput();
+
+        s_fixedAccumulator += Time.DeltaTime;
+        float step = Time.FixedDeltaTime;
+        // A small tolerance keeps frame times that are exact multiples of the step from losing a step to rounding.
+        while (step > 0f && s_fixedAccumulator >= step - 1e-6f)
+        {
+            s_fixedAccumulator -= step;
+            FixedStep(step);
+        }
+
+        Lifecycle.RunPendingStarts();
+        World.Updaters.Run(s_update);
+        Routines.RunFramePass();
+        foreach (var system in s_systems.AfterUpdate) system.AfterUpdate();
+        World.LateUpdaters.Run(s_lateUpdate);
+        foreach (var system in s_systems.LateFrame) system.AfterLateUpdate();
+        foreach (var system in s_systems.Draw) system.Draw();
+        World.FlushDestroyed();
+        Prefs.Tick();
+    }
+
+    private static void FixedStep(float step)
+    {
+        Time.InFixedStep = true;
+        Lifecycle.RunPendingStarts();
+        World.FixedUpdaters.Run(s_fixedUpdate);
+        foreach (var system in s_systems.FixedStep) system.FixedStep(step);
+        Routines.RunFixedPass();
+        Time.InFixedStep = false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Kiln.Rendering;
+
+/// <summary>Draws a mesh at its object's pose.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? Mesh { get; set; }
+}
