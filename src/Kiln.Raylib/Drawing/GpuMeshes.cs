@@ -48,10 +48,10 @@ public sealed unsafe class GpuMeshes : IDisposable
             gpu.TexCoords[i * 2] = mesh.Uvs[i].X;
             gpu.TexCoords[i * 2 + 1] = mesh.Uvs[i].Y;
             var c = mesh.Colors[i];
-            gpu.Colors[i * 4] = ToByte(c.R);
-            gpu.Colors[i * 4 + 1] = ToByte(c.G);
-            gpu.Colors[i * 4 + 2] = ToByte(c.B);
-            gpu.Colors[i * 4 + 3] = ToByte(c.A);
+            gpu.Colors[i * 4] = ColorConversion.ToByte(c.R);
+            gpu.Colors[i * 4 + 1] = ColorConversion.ToByte(c.G);
+            gpu.Colors[i * 4 + 2] = ColorConversion.ToByte(c.B);
+            gpu.Colors[i * 4 + 3] = ColorConversion.ToByte(c.A);
         }
         for (int i = 0; i < mesh.Indices.Length; i++) gpu.Indices[i] = (ushort)mesh.Indices[i];
         // Meshes that change keep dynamic buffers.
@@ -79,8 +79,6 @@ public sealed unsafe class GpuMeshes : IDisposable
     }
 
     private static T* Alloc<T>(int count) where T : unmanaged => (T*)Raylib_cs.Raylib.MemAlloc((uint)(count * sizeof(T)));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     public void Dispose()
     {
