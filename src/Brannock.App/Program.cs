@@ -1,1 +1,20 @@
-return 0;
+using Brannock.App;
+using Brannock.Scene;
+using Kiln;
+
+Options options;
+try
+{
+    options = OptionParser.Parse(args);
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"Brannock: {e.Message}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(OptionParser.Usage);
+    return 0;
+}
+return AppRunner.Run(options);

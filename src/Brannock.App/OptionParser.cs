@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Brannock.App;
+
+/// <summary>Reads the command line; a bad option or value is a <see cref="UsageException"/> with one clear line.</summary>
+public static class OptionParser
+{
+    public const string Usage = """
+        usage: Brannock.App [command] [options]
+          commands:
+            bake-levels            turn the plant fields of content/levels into baked positions
+          options:
+            --headless             no window and no audio device
+            --frames N             stop after N frames
+            --fixed-dt S           every frame lasts S seconds (repeatable runs)
+            --prefs PATH           the preference file (default: in the user's data folder)
+            --level N              start at level N (1-based)
+            --screenshot PATH      save a screenshot (window only), with --at-frame N, then exit
+            --at-frame N           the frame of --screenshot (default 1)
+            --autoplay             the built-in player plays
+            --seed N               seed the random source
+            --window WxH           window size (default 540x960)
+            --content DIR          play another copy of content/
+            --showcase             open the engine showcase instead of the game
+            --help                 this text
+        """;
+
+    private static readonly string[] Commands = ["bake-levels"];
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"option {arg} needs a value");
+            o = arg switch
+            {
+                "--headless" => o with { Headless = true },
+                "--frames" => o with { Frames = PositiveInt(arg, Value()) },
+                "--fixed-dt" => o with { FixedFrameTime = FrameTime(arg, Value()) },
+                "--prefs" => o with { PreferencesPath = NonEmpty(arg, Value()) },
+                "--level" => o with { Level = PositiveInt(arg, Value()) },
+                "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
+                "--at-frame" => o with { ScreenshotFrame = PositiveInt(arg, Value()) },
+                "--autoplay" => o with { Autoplay = true },
+                "--seed" => o with { Seed = Int(arg, Value()) },
+                "--window" => o with { Window = WindowSize(arg, Value()) },
+                "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
+                "--showcase" => o with { Showcase = true },
+                "--help" or "-h" => o with { Help = true },
+                _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
+                _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),
+                _ => throw new UsageException($"unexpected argument '{arg}' (see --help)"),
+            };
+        }
+        if (o.ScreenshotFrame != null && o.ScreenshotPath == null) throw new UsageException("--at-frame needs --screenshot PATH");
+        if (o.ScreenshotPath != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
+        return o;
+    }
+
+    private static int Int(string option, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v
+            : throw new UsageException($"option {option}: '{text}' is not a whole number");
+
+    private static int PositiveInt(string option, string text)
+    {
+        int v = Int(option, text);
+        return v >= 1 ? v : throw new UsageException($"option {option}: {v} must be 1 or more");
+    }
+
+    private static float FrameTime(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw new UsageException($"option {option}: '{text}' is not a number of seconds");
+        return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
+    }
+
+    private static string NonEmpty(string option, string text) =>
+        text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : throw new UsageException($"option {option} needs a value");
+
+    private static (int, int) WindowSize(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+            return (w, h);
+        throw new UsageException($"option {option}: '{text}' is not a size like 540x960 (100 to 8192 each way)");
+    }
+}
+
+/// <summary>A command-line mistake; its message is the one line shown to the user.</summary>
+public sealed class UsageException(string message) : Exception(message);

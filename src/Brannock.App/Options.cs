@@ -1,0 +1,21 @@
+namespace Brannock.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record Options
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public float? FixedFrameTime { get; init; }
+    public string? PreferencesPath { get; init; }
+    public int? Level { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? ScreenshotFrame { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Seed { get; init; }
+    public (int Width, int Height) Window { get; init; } = (540, 960);
+    public string? ContentDirectory { get; init; }
+    public bool Showcase { get; init; }
+    public bool Help { get; init; }
+    /// <summary>A command instead of play, e.g. "bake-levels".</summary>
+    public string? Command { get; init; }
+}

@@ -1,0 +1,14 @@
+namespace Brannock.Scene;
+
+/// <summary>What the launcher needs to know about this run.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>The folder holding settings, levels and fonts.</summary>
+    public required string ContentDirectory { get; init; }
+
+    /// <summary>A level to start at (1-based), replacing the stored progress.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The built-in player plays.</summary>
+    public bool Autoplay { get; init; }
+}

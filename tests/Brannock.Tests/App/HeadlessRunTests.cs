@@ -1,0 +1,37 @@
+using Brannock.App;
+using Kiln;
+
+namespace Brannock.Tests.App;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("brannock-app").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void RunsTheGivenFramesAndExitsZero()
+    {
+        int code = AppRunner.Run(new Options { Headless = true, Frames = 120, PreferencesPath = Path.Combine(_dir, "prefs.json") });
+        Assert.Equal(0, code);
+        Assert.Equal(120, Time.FrameCount);
+    }
+
+    [Fact]
+    public void AMissingContentFolderStopsStartUpWithExitCodeTwo()
+    {
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            int code = AppRunner.Run(new Options { Headless = true, Frames = 1, PreferencesPath = Path.Combine(_dir, "prefs.json"), ContentDirectory = Path.Combine(_dir, "nowhere") });
+            Assert.Equal(2, code);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Contains("nowhere: the content folder does not exist", error.ToString());
+    }
+}

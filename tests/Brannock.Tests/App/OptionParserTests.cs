@@ -1,0 +1,39 @@
+using Brannock.App;
+
+namespace Brannock.Tests.App;
+
+public sealed class OptionParserTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var o = OptionParser.Parse(["--headless", "--frames", "120", "--fixed-dt", "0.02", "--prefs", "p.json", "--level", "3",
+            "--autoplay", "--seed", "-7", "--window", "720x1280", "--content", "c"]);
+        Assert.Equal(new Options
+        {
+            Headless = true, Frames = 120, FixedFrameTime = 0.02f, PreferencesPath = "p.json", Level = 3, Autoplay = true,
+            Seed = -7, Window = (720, 1280), ContentDirectory = "c",
+        }, o);
+        var shot = OptionParser.Parse(["--screenshot", "s.png", "--at-frame", "30"]);
+        Assert.Equal(("s.png", 30), (shot.ScreenshotPath, shot.ScreenshotFrame));
+        Assert.Equal("bake-levels", OptionParser.Parse(["bake-levels"]).Command);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --frames: 'ten' is not a whole number", "--frames", "ten")]
+    [InlineData("option --level: 0 must be 1 or more", "--level", "0")]
+    [InlineData("option --fixed-dt: 0 must be more than 0", "--fixed-dt", "0")]
+    [InlineData("option --fixed-dt: 'NaN' is not a number", "--fixed-dt", "NaN")]
+    [InlineData("option --window: '540' is not a size", "--window", "540")]
+    [InlineData("--at-frame needs --screenshot", "--at-frame", "3")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("unexpected argument 'play'", "play")]
+    public void BadInputIsOneClearLine(string expected, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}
