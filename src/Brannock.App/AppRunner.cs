@@ -10,6 +10,9 @@ public static class AppRunner
 {
     public static int Run(Options options)
     {
+        if (options.Command == "bake-levels")
+            return BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error);
+
         string content = options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
         Engine.Boot(new EngineOptions
         {

@@ -1,3 +1,5 @@
+using Kiln.Tweening;
+
 namespace Kiln;
 
 /// <summary>The world and its frame loop.</summary>
@@ -38,6 +40,7 @@ public static class Engine
         Options = options ?? new EngineOptions();
         World.Clear();
         Routines.Clear();
+        Tweens.Reset();
         Time.Reset();
         Layers.Reset();
         Resources.Clear();
@@ -120,8 +123,10 @@ public static class Engine
         Lifecycle.RunPendingStarts();
         World.Updaters.Run(s_update);
         Routines.RunFramePass();
+        Tweens.Update(UpdatePass.Normal, Time.DeltaTime, Time.UnscaledDeltaTime);
         foreach (var system in s_systems.AfterUpdate) system.AfterUpdate();
         World.LateUpdaters.Run(s_lateUpdate);
+        Tweens.Update(UpdatePass.Late, Time.DeltaTime, Time.UnscaledDeltaTime);
         foreach (var system in s_systems.LateFrame) system.AfterLateUpdate();
         foreach (var system in s_systems.Draw) system.Draw();
         World.FlushDestroyed();
@@ -133,6 +138,8 @@ public static class Engine
         Time.InFixedStep = true;
         Lifecycle.RunPendingStarts();
         World.FixedUpdaters.Run(s_fixedUpdate);
+        // Unscaled fixed-pass tweens also advance by the step: fixed steps only happen as scaled time passes.
+        Tweens.Update(UpdatePass.Fixed, step, step);
         foreach (var system in s_systems.FixedStep) system.FixedStep(step);
         Routines.RunFixedPass();
         Time.InFixedStep = false;

@@ -1,0 +1,30 @@
+using Brannock.Scene.Levels;
+using Kiln;
+
+namespace Brannock.App;
+
+/// <summary>The authoring command: bakes the plant fields of every level file into plant positions.</summary>
+public static class BakeLevelsCommand
+{
+    /// <summary>Bakes <c>levels/*.json</c> under <paramref name="contentDirectory"/>; returns the exit code.</summary>
+    public static int Run(string contentDirectory, TextWriter output, TextWriter error)
+    {
+        string levels = Path.Combine(contentDirectory, "levels");
+        if (!Directory.Exists(levels))
+        {
+            error.WriteLine($"Brannock: {levels}: the levels folder does not exist");
+            return 2;
+        }
+        try
+        {
+            foreach (var file in Directory.GetFiles(levels, "*.json").Order(StringComparer.Ordinal))
+                output.WriteLine($"{Path.GetRelativePath(contentDirectory, file)}: {LevelFile.Bake(file)} plants");
+        }
+        catch (ContentException e)
+        {
+            error.WriteLine($"Brannock: {e.Message}");
+            return 2;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Kiln;
+
+namespace Brannock.Scene.Levels;
+
+/// <summary>One level as a designer writes it in <c>content/levels/NAME.json</c>.</summary>
+public sealed class LevelData
+{
+    /// <summary>World z of the end point; the lane runs from the origin along +z.</summary>
+    public float length = 100f;
+
+    public LaneData lane = new();
+
+    /// <summary>Fixed scenery along the lane.</summary>
+    public List<PieceData> pieces = new();
+
+    /// <summary>Where plants grow, turned into <see cref="cutablePositions"/> by the bake command.</summary>
+    public List<PlantField> plantFields = new();
+
+    /// <summary>Baked world positions of the level's plants.</summary>
+    public List<Vector3> cutablePositions = new();
+
+    /// <summary>Coin spawners, single or in rows.</summary>
+    public List<CoinRow> coins = new();
+}
+
+/// <summary>The ground the character runs on.</summary>
+public sealed class LaneData
+{
+    public float width = 7f;
+    public Color color = new(0.45f, 0.75f, 0.35f);
+    public Color edgeColor = new(0.85f, 0.72f, 0.5f);
+}
+
+/// <summary>A mesh placed in the level: scenery that does nothing.</summary>
+public sealed class PieceData
+{
+    public string mesh = "";
+    public Vector3 position;
+    public Vector3 rotation;
+    public Vector3 scale = Vector3.One;
+    public Color color = Color.White;
+}
+
+public enum PlantFieldKind { Area, Line, Disc, Ring }
+
+/// <summary>A patch of plants on the ground (y = 0): an area, a line, a disc or a ring, filled at a
+/// spacing, each point nudged by up to <see cref="jitter"/> and kept with probability <see cref="density"/>.</summary>
+public sealed class PlantField
+{
+    public PlantFieldKind kind = PlantFieldKind.Area;
+
+    /// <summary>Area and line: one corner or end, (x, z).</summary>
+    public Vector2 from;
+
+    /// <summary>Area and line: the other corner or end, (x, z).</summary>
+    public Vector2 to;
+
+    /// <summary>Disc and ring: the centre, (x, z).</summary>
+    public Vector2 center;
+
+    /// <summary>Disc and ring: the outer radius.</summary>
+    public float radius;
+
+    public float spacing = 1f;
+    public float jitter;
+    public float density = 1f;
+}
+
+/// <summary>Coins from <see cref="from"/> to <see cref="to"/>; with a count of 1 a single coin at <see cref="from"/>.</summary>
+public sealed class CoinRow
+{
+    public Vector3 from;
+    public Vector3 to;
+    public int count = 1;
+    /// <summary>Euler angles of every coin, degrees.</summary>
+    public Vector3 rotation;
+}
