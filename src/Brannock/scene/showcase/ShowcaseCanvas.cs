@@ -54,6 +54,9 @@ internal static class ShowcaseCanvas
         label.Alignment = TextAlignment.Center;
         label.GetComponent<RectTransform>()!.Stretch();
         button.GetComponent<Image>()!.RaycastTarget = true;
+        var buttonRect = button.GetComponent<RectTransform>()!;
+        buttonRect.Pivot = new Vector2(0.5f, 0.5f); // presses shrink it towards its middle
+        buttonRect.AnchoredPosition = new Vector2(846f + 80f, -20f - 95f);
         var feedback = button.AddComponent<ShowcaseButton>();
         feedback.Counter = clicks;
         button.AddComponent<AudioSource>().Clip = SoundArt.Click();
