@@ -10,6 +10,7 @@ public static class GameLauncher
     {
         if (!Directory.Exists(options.ContentDirectory))
             throw new ContentException(options.ContentDirectory, null, "the content folder does not exist");
+        UiFonts.Load(options.ContentDirectory);
         Engine.LoadScene(() => { });
     }
 }
