@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
         _outlines.Draw(world, frustum, _meshes, _textures, _shader);
         _batches.Draw(_meshes, _textures, _shader, translucent: true);
         _batches.EndFrame();
+        _meshes.EndFrame();
         _effects.Draw(world, eye, eyeRotation);
         pass.End();
     }
