@@ -14,6 +14,7 @@ public static class GameLauncher
             throw new ContentException(options.ContentDirectory, null, "the content folder does not exist");
         foreach (var asset in Settings().LoadDirectory(Path.Combine(options.ContentDirectory, "settings")))
             Resources.RegisterAsset(asset);
+        UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         Engine.LoadScene(() => { });
     }

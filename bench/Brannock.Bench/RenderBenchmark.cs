@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Kiln;
+using Kiln.Raylib;
+using Kiln.Rendering;
+
+namespace Brannock.Bench;
+
+/// <summary>Frame time of thousands of plant meshes drawn through the backend (scene objects, culling,
+/// batching) against the plainest fast Raylib-cs loop drawing the same meshes (one instanced draw of
+/// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame.
+/// Needs a display (run under xvfb-run on a machine without one).</summary>
+public sealed class RenderBenchmark : IBenchmark
+{
+    private static readonly int[] Counts = [1000, 5000, 20000];
+    private const int Warmup = 20;
+    private const int Frames = 40;
+
+    /// <summary>The two loops take turns this many times and each keeps its best round, so a busy machine
+    /// slows neither more than the other.</summary>
+    private const int Rounds = 4;
+
+    public string Name => "render";
+
+    public string Run(TextWriter output)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "render: skipped, no DISPLAY (run under xvfb-run)";
+
+        Engine.Boot(new EngineOptions { LogToStandardError = false, Seed = 1 });
+        using var backend = new RaylibBackend(new WindowOptions { Title = "Brannock render benchmark" });
+        Engine.TargetFrameRate = 0;
+        var mesh = Meshes.Get("GrassTuft");
+        var material = new Material("Plant");
+        double worstRatio = 0, worstBytes = 0;
+        foreach (int count in Counts)
+        {
+            var transforms = Layout(count);
+            using var plainLoop = new PlainLoop(mesh, transforms, CameraPose.position, CameraPose.rotation);
+            BuildPlants(mesh, material, transforms);
+            double plain = double.MaxValue, ours = double.MaxValue, bytes = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                plain = Math.Min(plain, plainLoop.MillisecondsPerFrame(Warmup, Frames));
+                var (ms, allocated) = Backend(backend);
+                ours = Math.Min(ours, ms);
+                bytes = Math.Max(bytes, allocated);
+            }
+            double ratio = ours / plain;
+            output.WriteLine($"plain {count}: {plain:F2} ms/frame");
+            output.WriteLine($"backend {count}: {ours:F2} ms/frame");
+            output.WriteLine($"ratio {count}: {ratio:F3} x");
+            output.WriteLine($"allocated {count}: {bytes:F0} bytes/frame");
+            worstRatio = Math.Max(worstRatio, ratio);
+            worstBytes = Math.Max(worstBytes, bytes);
+        }
+        double showcase = ShowcaseAllocation(backend);
+        output.WriteLine($"allocated showcase: {showcase:F0} bytes/frame");
+        worstBytes = Math.Max(worstBytes, showcase);
+        Engine.Shutdown();
+        return $"render: worst ratio {worstRatio:F3} x, worst allocation {worstBytes:F0} bytes/frame";
+    }
+
+    /// <summary>A square field of plants, all inside the view of <see cref="PlaceCamera"/>.</summary>
+    private static Matrix4x4[] Layout(int count)
+    {
+        var random = new Random(3);
+        int side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        float spacing = 16f / side;
+        var transforms = new Matrix4x4[count];
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector3((i % side - side / 2f) * spacing, 0f, (i / side - side / 2f) * spacing);
+            transforms[i] = Matrix4x4.CreateRotationY((float)random.NextDouble() * MathF.Tau) * Matrix4x4.CreateTranslation(at);
+        }
+        return transforms;
+    }
+
+    private static (Vector3 position, Quaternion rotation) CameraPose => (new Vector3(0f, 26f, 0f), Rotations.Euler(90f, 0f, 0f));
+
+    private static void PlaceCamera()
+    {
+        var obj = new SceneObject("Camera") { Tag = "MainCamera" };
+        obj.Transform.SetPositionAndRotation(CameraPose.position, CameraPose.rotation);
+        obj.AddComponent<Camera>().FarClip = 100f;
+    }
+
+    /// <summary>Managed bytes per frame of the showcase in full play: particles, a trail, an outline, a
+    /// scrolling texture, a blend shape and thousands of plants.</summary>
+    private static double ShowcaseAllocation(RaylibBackend backend)
+    {
+        Engine.LoadScene(Scene.Showcase.ShowcaseScene.Build);
+        for (int i = 0; i < Warmup; i++) backend.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) backend.Step();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+    }
+
+    /// <summary>The same plants as scene objects, for the backend to draw.</summary>
+    private static void BuildPlants(Mesh mesh, Material material, Matrix4x4[] transforms)
+    {
+        Engine.LoadScene(() =>
+        {
+            PlaceCamera();
+            foreach (var m in transforms)
+            {
+                var plant = new SceneObject("Plant");
+                Matrix4x4.Decompose(m, out _, out var rotation, out var position);
+                plant.Transform.SetPositionAndRotation(position, rotation);
+                var renderer = plant.AddComponent<MeshRenderer>();
+                renderer.Mesh = mesh;
+                renderer.SharedMaterial = material;
+            }
+        });
+    }
+
+    /// <summary>Milliseconds and managed bytes per frame of the backend drawing the scene.</summary>
+    private static (double ms, double bytes) Backend(RaylibBackend backend)
+    {
+        for (int i = 0; i < Warmup; i++) backend.Step();
+        var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) backend.Step();
+        double ms = watch.Elapsed.TotalMilliseconds / Frames;
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        return (ms, bytes);
+    }
+}
