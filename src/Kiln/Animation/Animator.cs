@@ -9,16 +9,13 @@ public sealed class Animator : Component
 {
     private AnimatorController? _controller;
     private Transform[] _bones = Array.Empty<Transform>();
-    /// <summary>Upper, middle and end bone of each <see cref="AvatarIKGoal"/>, in goal order (an array, so a copy
-    /// of the figure points at its own bones).</summary>
-    private Transform[]? _limbBones;
+    private LimbGoals? _limbs;
     [NonSerialized] private float[] _values = Array.Empty<float>();
     [NonSerialized] private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
     [NonSerialized] private AnimatorPose? _rest;
     [NonSerialized] private AnimatorPose? _result;
     [NonSerialized] private readonly List<AnimatorPose> _scratch = new();
     [NonSerialized] private int _rented;
-    [NonSerialized] private readonly IKGoal[] _goals = new IKGoal[4];
 
     /// <summary>The states and blends to play; setting one starts it from its default states.</summary>
     public AnimatorController? Controller
@@ -45,7 +42,7 @@ public sealed class Animator : Component
     public void Bind(IReadOnlyList<Transform> bones)
     {
         _bones = bones.ToArray();
-        _limbBones = null;
+        _limbs = null;
         Prepare();
     }
 
@@ -53,14 +50,7 @@ public sealed class Animator : Component
     public void Bind(HumanoidRig rig)
     {
         Bind(rig.Bones);
-        HumanBone[] chains =
-        {
-            HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot,
-            HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot,
-            HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand,
-            HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand,
-        };
-        _limbBones = chains.Select(bone => rig[bone]).ToArray();
+        _limbs = new LimbGoals(rig);
     }
 
     public float GetFloat(string name) => GetFloat(StringToHash(name));
@@ -103,7 +93,7 @@ public sealed class Animator : Component
         if (_controller == null) return;
         foreach (var parameter in _controller.Parameters) _values[parameter.Index] = parameter.DefaultValue;
         foreach (var layer in _layers) layer.Jump(layer.Layer.DefaultState, 0f);
-        Array.Clear(_goals);
+        _limbs?.Clear();
         _rest?.ApplyTo(_bones);
     }
 
@@ -126,17 +116,19 @@ public sealed class Animator : Component
 
     public void Play(int stateHash, int layer = 0, float normalizedTime = 0f) => Play(stateHash, layer, normalizedTime, null);
 
-    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => _goals[(int)goal].Position = position;
+    // The IK goals belong to a humanoid rig's limbs (see Bind(HumanoidRig)); an animator bound otherwise has none.
 
-    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => _goals[(int)goal].Rotation = rotation;
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 position) => Goal(goal).Position = position;
 
-    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _goals[(int)goal].PositionWeight = Math.Clamp(weight, 0f, 1f);
+    public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation) => Goal(goal).Rotation = rotation;
 
-    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => _goals[(int)goal].RotationWeight = Math.Clamp(weight, 0f, 1f);
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => Goal(goal).PositionWeight = Math.Clamp(weight, 0f, 1f);
 
-    public float GetIKPositionWeight(AvatarIKGoal goal) => _goals[(int)goal].PositionWeight;
+    public void SetIKRotationWeight(AvatarIKGoal goal, float weight) => Goal(goal).RotationWeight = Math.Clamp(weight, 0f, 1f);
 
-    public float GetIKRotationWeight(AvatarIKGoal goal) => _goals[(int)goal].RotationWeight;
+    public float GetIKPositionWeight(AvatarIKGoal goal) => Goal(goal).PositionWeight;
+
+    public float GetIKRotationWeight(AvatarIKGoal goal) => Goal(goal).RotationWeight;
 
     protected internal override void OnEnable()
     {
@@ -245,26 +237,20 @@ public sealed class Animator : Component
         state.Motion.Sample(time, into, this);
     }
 
+    /// <summary>The IK pass: the object's <see cref="IAnimatorIKHandler"/>s set goals, then the limbs reach.</summary>
     private void RunInverseKinematics()
     {
-        if (_limbBones == null) return;
+        if (_limbs == null) return;
         var components = SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IAnimatorIKHandler handler && components[i].IsActiveAndEnabled) handler.OnAnimatorIK(0);
-        var root = Transform.Rotation;
-        for (int i = 0; i < _goals.Length; i++)
-        {
-            ref var goal = ref _goals[i];
-            // Knees bend forward, elbows back.
-            var limb = new LimbChain(_limbBones[i * 3], _limbBones[i * 3 + 1], _limbBones[i * 3 + 2], i < 2 ? Vector3.UnitZ : -Vector3.UnitZ);
-            if (goal.PositionWeight > 0f)
-            {
-                Vector3 target = Vector3.Lerp(limb.End.Position, goal.Position, goal.PositionWeight);
-                TwoBoneSolver.Solve(limb, target, Vector3.Transform(limb.Bend, root));
-            }
-            if (goal.RotationWeight > 0f)
-                limb.End.Rotation = Quaternion.Slerp(limb.End.Rotation, goal.Rotation, goal.RotationWeight);
-        }
+        _limbs.Reach(Transform.Rotation);
+    }
+
+    private ref LimbGoals.Goal Goal(AvatarIKGoal goal)
+    {
+        if (_limbs == null) throw new InvalidOperationException($"the animator on {Name} is not bound to a humanoid rig, so it has no IK goals");
+        return ref _limbs[goal];
     }
 
     private void Play(int hash, int layer, float normalizedTime, string? name)
@@ -296,13 +282,5 @@ public sealed class Animator : Component
             return;
         }
         _values[parameter.Index] = parameter.Type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
-    }
-
-    private struct IKGoal
-    {
-        public Vector3 Position;
-        public Quaternion Rotation;
-        public float PositionWeight;
-        public float RotationWeight;
     }
 }

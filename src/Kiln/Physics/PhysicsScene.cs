@@ -31,15 +31,16 @@ internal sealed class PhysicsScene
             collider.shape = world.AddShape(entry, collider.ScaledGeometry, collider);
             body.RefreshMass();
         }
-        else if (body is { Enabled: true } && collider.SceneObject.ActiveInHierarchy && !body.IsActiveAndEnabled)
-        {
-            // The object is waking up and its body comes later in it: the body takes this collider in.
-        }
-        else
+        else if (!BodyComesLater(collider, body))
         {
             MakeStatic(collider);
         }
     }
+
+    /// <summary>The object is waking up and its body comes after the collider in it: the body takes the collider in
+    /// as it wakes, so no static body is made and thrown away for it.</summary>
+    static bool BodyComesLater(Collider collider, Rigidbody? body) =>
+        body is { Enabled: true, IsActiveAndEnabled: false } && collider.SceneObject.ActiveInHierarchy;
 
     public void Unregister(Collider collider)
     {

@@ -153,6 +153,8 @@ public class AnimatorTests
     {
         var layer = Assert.Throws<ArgumentOutOfRangeException>(() => animator.GetCurrentStateName(3));
         Assert.Contains("Nodder", layer.Message);
+        var ik = Assert.Throws<InvalidOperationException>(() => animator.SetIKPositionWeight(AvatarIKGoal.LeftHand, 1f));
+        Assert.Contains("Nodder", ik.Message);
         using var log = Log.Capture();
         animator.Play("Fly");
         Assert.Contains(log.Entries, e => e.Message.Contains("Fly"));
