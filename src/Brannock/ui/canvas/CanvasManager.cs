@@ -11,13 +11,17 @@ namespace Orvane.UI;
 /// </summary>
 public sealed class CanvasManager : Base
 {
+    [NonSerialized] private Canvas? canvas;
     [NonSerialized] private RectTransform? rectTransform;
     [NonSerialized] private CanvasElement[] canvasElements = [];
+
+    public Canvas GetCanvas() => canvas!;
 
     public RectTransform GetRectTransform() => rectTransform!;
 
     protected override void Awake()
     {
+        canvas = GetComponent<Canvas>();
         rectTransform = GetComponent<RectTransform>();
         var found = new List<CanvasElement>();
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
