@@ -34,8 +34,6 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         Engine.AddSystem(this);
     }
 
-    public SceneRenderer Scene => _scene;
-
     /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>
     public void AddOverlay(IOverlayPass overlay) => _overlays.Add(overlay);
 
