@@ -1,0 +1,25 @@
+using Jitter2.Dynamics;
+
+namespace Kiln.Physics;
+
+/// <summary>A Jitter2 body as the world keeps it: the body, who owns it and when it last moved.</summary>
+internal sealed class BodyEntry
+{
+    public BodyEntry(RigidBody body, object? owner)
+    {
+        Body = body;
+        Owner = owner;
+        body.Tag = this;
+    }
+
+    public RigidBody Body { get; }
+
+    /// <summary>The Rigidbody component, or the collider of a body-less (static) object.</summary>
+    public object? Owner { get; }
+
+    /// <summary>Bodies of one ragdoll share a group above zero and never collide with each other.</summary>
+    public int Group { get; set; }
+
+    /// <summary>The world's clock value of the body's last move (see <see cref="PhysicsClock"/>).</summary>
+    public int MovedAt { get; set; }
+}

@@ -1,0 +1,87 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Kiln.Physics;
+
+/// <summary>One collider's shape inside its body: Jitter2's primitive placed at the collider's centre (and turned
+/// onto a capsule's axis), carrying what the filters need about its collider.</summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    readonly RigidBodyShape primitive;
+
+    public ColliderShape(int id, Collider owner, in ShapeGeometry geometry)
+        : base(CreatePrimitive(geometry), geometry.Center.ToJitter(), AxisTurn(geometry.Axis))
+    {
+        Id = id;
+        Owner = owner;
+        primitive = OriginalShape;
+        Geometry = geometry;
+    }
+
+    /// <summary>Unique for the life of the world; orders pairs.</summary>
+    public int Id { get; }
+
+    public ShapeGeometry Geometry { get; private set; }
+
+    public BodyEntry Entry => (BodyEntry)RigidBody.Tag!;
+
+    /// <summary>The collider component this shape stands for.</summary>
+    public Collider Owner { get; }
+
+    public int Layer => Owner.SceneObject.Layer;
+
+    public bool IsTrigger => Owner.IsTrigger;
+
+    /// <summary>False once taken out of its body: its pairs end at the next step.</summary>
+    public bool InWorld { get; set; } = true;
+
+    /// <summary>Exact overlap of two shapes at their bodies' current poses.</summary>
+    public static bool Overlap(ColliderShape a, ColliderShape b)
+    {
+        JQuaternion orientationA = a.RigidBody.Orientation, orientationB = b.RigidBody.Orientation;
+        JVector positionA = a.RigidBody.Position, positionB = b.RigidBody.Position;
+        return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
+    }
+
+    /// <summary>Changes size, centre or axis in place, so the shape keeps its identity and its trigger pairs.</summary>
+    public void Reshape(in ShapeGeometry geometry)
+    {
+        if (geometry == Geometry) return;
+        if (geometry.Kind != Geometry.Kind) throw new InvalidOperationException("a shape cannot change its kind");
+        switch (primitive)
+        {
+            case BoxShape box: box.Size = Vector3Max(geometry.HalfExtents * 2f).ToJitter(); break;
+            case SphereShape sphere: sphere.Radius = MathF.Max(geometry.Radius, MinimumSize); break;
+            case CapsuleShape capsule:
+                capsule.Radius = MathF.Max(geometry.Radius, MinimumSize);
+                capsule.Length = geometry.CapsuleSegment;
+                break;
+        }
+        Translation = geometry.Center.ToJitter();
+        Transformation = AxisTurn(geometry.Axis);
+        Geometry = geometry;
+        UpdateWorldBoundingBox();
+    }
+
+    /// <summary>Jitter2 rejects empty shapes; a collider sized zero becomes a speck.</summary>
+    const float MinimumSize = 1e-4f;
+
+    static RigidBodyShape CreatePrimitive(in ShapeGeometry g) => g.Kind switch
+    {
+        ShapeKind.Box => new BoxShape(Vector3Max(g.HalfExtents * 2f).ToJitter()),
+        ShapeKind.Sphere => new SphereShape(MathF.Max(g.Radius, MinimumSize)),
+        _ => new CapsuleShape(MathF.Max(g.Radius, MinimumSize), g.CapsuleSegment),
+    };
+
+    static System.Numerics.Vector3 Vector3Max(System.Numerics.Vector3 v) =>
+        System.Numerics.Vector3.Max(v, new System.Numerics.Vector3(MinimumSize));
+
+    /// <summary>Jitter2's capsule lies along y; x and z capsules are turned onto their axis.</summary>
+    static JMatrix AxisTurn(int axis) => axis switch
+    {
+        0 => JMatrix.CreateRotationZ(MathF.PI / 2f),
+        2 => JMatrix.CreateRotationX(MathF.PI / 2f),
+        _ => JMatrix.Identity,
+    };
+}

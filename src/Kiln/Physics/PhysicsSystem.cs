@@ -1,0 +1,300 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Kiln.Physics;
+
+/// <summary>The engine system that runs physics: it keeps the world in step with the scene (bodies and colliders
+/// follow their transforms), takes one step per fixed step, writes simulated bodies back to their transforms and
+/// tells the behaviours about trigger overlaps.</summary>
+internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
+{
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> statics = new();
+    readonly List<Joint> joints = new();
+    readonly List<TriggerEvent> events = new();
+    readonly List<BodyEntry> moved = new();
+    readonly List<Rigidbody> driven = new();
+    readonly List<Rigidbody> written = new();
+    readonly TriggerDispatcher dispatcher = new();
+    bool ended;
+
+    public PhysicsWorld World { get; } = new();
+
+    /// <summary>The running world's physics, installed on first use.</summary>
+    public static PhysicsSystem Current => Engine.GetSystem<PhysicsSystem>() ?? Install();
+
+    public static PhysicsSystem Install()
+    {
+        var system = new PhysicsSystem();
+        Engine.AddSystem(system);
+        return system;
+    }
+
+    public void FixedStep(float deltaTime)
+    {
+        SyncBodies(deltaTime);
+        SyncStatics();
+        Step(deltaTime);
+    }
+
+    /// <summary>Moves bodies and colliders straight to their transforms, without a step.</summary>
+    public void SyncTransforms()
+    {
+        foreach (var body in bodies)
+        {
+            var t = body.Transform;
+            if (t.Version == body.syncedVersion) continue;
+            body.syncedVersion = t.Version;
+            ReshapeColliders(body);
+            World.Teleport(body.entry!, t.Position, t.Rotation);
+        }
+        SyncStatics();
+    }
+
+    void Step(float deltaTime)
+    {
+        moved.Clear();
+        World.Step(deltaTime, moved);
+        SettleDriven();
+        WriteBack();
+        events.Clear();
+        World.SettleTriggers(events);
+        dispatcher.Dispatch(events);
+    }
+
+    public void Shutdown()
+    {
+        ended = true;
+        World.Dispose();
+    }
+
+    public void Register(Collider collider)
+    {
+        if (ended) return;
+        var t = collider.Transform;
+        var body = collider.GetComponent<Rigidbody>();
+        if (body?.entry is { } entry)
+        {
+            collider.shape = World.AddShape(entry, collider.ScaledGeometry, collider);
+            body.RefreshMass();
+        }
+        else
+        {
+            collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
+            collider.shape = World.AddShape(collider.ownBody, collider.ScaledGeometry, collider);
+            collider.syncedVersion = t.Version;
+            statics.Add(collider);
+        }
+    }
+
+    public void Unregister(Collider collider)
+    {
+        if (ended || collider.shape == null) return;
+        var body = collider.AttachedRigidbody;
+        World.RemoveShape(collider.shape);
+        collider.shape = null;
+        if (collider.ownBody != null)
+        {
+            World.DestroyBody(collider.ownBody);
+            collider.ownBody = null;
+            statics.Remove(collider);
+        }
+        body?.RefreshMass();
+    }
+
+    public void Register(Rigidbody body)
+    {
+        if (ended) return;
+        var t = body.Transform;
+        var entry = World.CreateBody(body, body.Motion, t.Position, t.Rotation);
+        entry.Group = body.ragdollGroup;
+        foreach (var component in body.SceneObject.Components)
+        {
+            if (component is not Collider { shape: { } shape, ownBody: { } own } collider) continue;
+            World.MoveShape(shape, entry);
+            World.DestroyBody(own);
+            collider.ownBody = null;
+            statics.Remove(collider);
+        }
+        body.Configure(entry);
+        body.syncedVersion = t.Version;
+        bodies.Add(body);
+        foreach (var joint in joints) joint.Rebuild();
+    }
+
+    public void Unregister(Rigidbody body)
+    {
+        if (ended || body.entry is not { } entry) return;
+        foreach (var joint in joints) if (joint.Involves(body)) joint.Release();
+        var t = body.Transform;
+        foreach (var component in body.SceneObject.Components)
+        {
+            if (component is not Collider { shape: { } shape } collider || shape.Entry != entry) continue;
+            collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
+            World.MoveShape(shape, collider.ownBody);
+            collider.syncedVersion = t.Version;
+            statics.Add(collider);
+        }
+        body.Release();
+        World.DestroyBody(entry);
+        bodies.Remove(body);
+    }
+
+    public void Register(Joint joint)
+    {
+        if (ended) return;
+        joints.Add(joint);
+        joint.Rebuild();
+    }
+
+    public void Unregister(Joint joint)
+    {
+        if (ended) return;
+        joint.Release();
+        joints.Remove(joint);
+    }
+
+    /// <summary>Bodies pick up moves of their transforms and requested moves.</summary>
+    void SyncBodies(float dt)
+    {
+        driven.Clear();
+        foreach (var body in bodies)
+        {
+            var entry = body.entry!;
+            var t = body.Transform;
+            bool external = t.Version != body.syncedVersion;
+            if (external)
+            {
+                body.syncedVersion = t.Version;
+                ReshapeColliders(body);
+            }
+            if (body.IsKinematic)
+            {
+                if (!external && body.movePosition == null && body.moveRotation == null) continue;
+                body.moveDriven = body.movePosition != null || body.moveRotation != null;
+                body.targetPosition = body.movePosition ?? (external ? t.Position : entry.Body.Position.ToNumerics());
+                body.targetRotation = body.moveRotation ?? (external ? t.Rotation : entry.Body.Orientation.ToNumerics());
+                Drive(entry, body.targetPosition, body.targetRotation, dt);
+                driven.Add(body);
+            }
+            else
+            {
+                if (external) World.Teleport(entry, t.Position, t.Rotation);
+                if (body.moveRotation is { } rotation) World.Teleport(entry, entry.Body.Position.ToNumerics(), rotation);
+                if (body.movePosition is { } position)
+                {
+                    body.appliedMoveVelocity = (position - entry.Body.Position.ToNumerics()) / dt;
+                    entry.Body.Velocity = (entry.Body.Velocity.ToNumerics() + body.appliedMoveVelocity).ToJitter();
+                    entry.Body.SetActivationState(true);
+                }
+            }
+            body.movePosition = null;
+            body.moveRotation = null;
+        }
+    }
+
+    /// <summary>A kinematic body is placed on its target before the step, so the step's collision detection
+    /// sees it there, and carries the velocity of that move, so it pushes simulated bodies it meets; the step's
+    /// own integration of that velocity is undone afterwards (<see cref="SettleDriven"/>).</summary>
+    void Drive(BodyEntry entry, Vector3 position, Quaternion rotation, float dt)
+    {
+        var body = entry.Body;
+        var velocity = (position - body.Position.ToNumerics()) / dt;
+        var turn = rotation * Quaternion.Inverse(body.Orientation.ToNumerics());
+        if (turn.W < 0f) turn = -turn;
+        float sin = MathF.Sqrt(turn.X * turn.X + turn.Y * turn.Y + turn.Z * turn.Z);
+        float angle = 2f * MathF.Atan2(sin, turn.W);
+        var angular = sin < 1e-7f ? Vector3.Zero : new Vector3(turn.X, turn.Y, turn.Z) / sin * (angle / dt);
+        World.Teleport(entry, position, rotation);
+        body.Velocity = velocity.ToJitter();
+        body.AngularVelocity = angular.ToJitter();
+        body.SetActivationState(true);
+    }
+
+    void SyncStatics()
+    {
+        foreach (var collider in statics)
+        {
+            var t = collider.Transform;
+            if (t.Version == collider.syncedVersion) continue;
+            collider.syncedVersion = t.Version;
+            World.Teleport(collider.ownBody!, t.Position, t.Rotation);
+            collider.shape!.Reshape(collider.ScaledGeometry);
+        }
+    }
+
+    static void ReshapeColliders(Rigidbody body)
+    {
+        foreach (var component in body.SceneObject.Components)
+            if (component is Collider { shape: { } shape } collider) shape.Reshape(collider.ScaledGeometry);
+    }
+
+    /// <summary>Driven kinematic bodies end exactly on their targets and stand still until moved again; a body moved
+    /// with <see cref="Rigidbody.MovePosition"/> takes its transform along.</summary>
+    void SettleDriven()
+    {
+        foreach (var body in driven)
+        {
+            var jitter = body.entry!.Body;
+            jitter.Position = body.targetPosition.ToJitter();
+            jitter.Orientation = body.targetRotation.ToJitter();
+            jitter.Velocity = default;
+            jitter.AngularVelocity = default;
+            if (!body.moveDriven) continue;
+            var t = body.Transform;
+            t.SetPositionAndRotation(body.targetPosition, body.targetRotation);
+            body.syncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>Simulated bodies that moved write their poses, parents before children so a parent's write does
+    /// not carry an already placed child away.</summary>
+    void WriteBack()
+    {
+        written.Clear();
+        foreach (var entry in moved)
+            if (entry.Owner is Rigidbody { IsKinematic: false, entry: not null } body) written.Add(body);
+        SortByDepth(written);
+        foreach (var body in written)
+        {
+            var jitter = body.entry!.Body;
+            if (body.appliedMoveVelocity != Vector3.Zero) RemoveMoveVelocity(body);
+            var t = body.Transform;
+            t.SetPositionAndRotation(jitter.Position.ToNumerics(), jitter.Orientation.ToNumerics());
+            body.syncedVersion = t.Version;
+        }
+    }
+
+    /// <summary>The velocity that carried a move lasts one step; what the contacts took from it stays taken.</summary>
+    static void RemoveMoveVelocity(Rigidbody body)
+    {
+        var jitter = body.entry!.Body;
+        Vector3 move = body.appliedMoveVelocity, velocity = jitter.Velocity.ToNumerics() - move;
+        float back = Vector3.Dot(velocity, move);
+        if (back < 0f) velocity -= move * (back / move.LengthSquared());
+        jitter.Velocity = velocity.ToJitter();
+        body.appliedMoveVelocity = Vector3.Zero;
+    }
+
+    static void SortByDepth(List<Rigidbody> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int depth = Depth(item.Transform), j = i - 1;
+            while (j >= 0 && Depth(list[j].Transform) > depth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p != null; p = p.Parent) depth++;
+        return depth;
+    }
+}

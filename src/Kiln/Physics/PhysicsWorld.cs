@@ -1,0 +1,147 @@
+using System.Numerics;
+using JitterWorld = Jitter2.World;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+
+namespace Kiln.Physics;
+
+/// <summary>The Jitter2 world behind Kiln's physics: bodies and shapes, one single-threaded step at a time, the
+/// broad-phase filter that separates trigger pairs (recorded, never solved) from solid ones, and the queries.</summary>
+internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
+{
+    readonly JitterWorld world = new();
+    readonly TriggerTracker triggers = new();
+    readonly List<BodyEntry> awake = new();
+    int nextShapeId = 1;
+
+    public PhysicsWorld()
+    {
+        world.BroadPhaseFilter = this;
+        // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
+        world.SubstepCount = 2;
+        world.SolverIterations = (6, 2);
+        world.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
+        Queries = new PhysicsQueries(world.DynamicTree);
+    }
+
+    public PhysicsQueries Queries { get; }
+
+    /// <summary>Steps taken so far; the clock of <see cref="PhysicsClock"/>.</summary>
+    public int StepCount { get; private set; }
+
+    public int TriggerPairCount => triggers.Count;
+
+    public Vector3 Gravity
+    {
+        get => world.Gravity.ToNumerics();
+        set => world.Gravity = value.ToJitter();
+    }
+
+    public BodyEntry CreateBody(object? owner, MotionType motion, Vector3 position, Quaternion rotation)
+    {
+        var body = world.CreateRigidBody();
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        body.MotionType = motion;
+        var entry = new BodyEntry(body, owner);
+        MarkMoved(entry);
+        return entry;
+    }
+
+    public void DestroyBody(BodyEntry entry)
+    {
+        foreach (var shape in entry.Body.Shapes) ((ColliderShape)shape).InWorld = false;
+        world.Remove(entry.Body);
+    }
+
+    public ColliderShape AddShape(BodyEntry entry, in ShapeGeometry geometry, Collider owner)
+    {
+        var shape = new ColliderShape(nextShapeId++, owner, geometry);
+        entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        MarkMoved(entry);
+        return shape;
+    }
+
+    /// <summary>Moves a shape to another body, keeping its identity, so its trigger pairs carry on.</summary>
+    public void MoveShape(ColliderShape shape, BodyEntry to)
+    {
+        var from = shape.Entry;
+        from.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        to.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        MarkMoved(from);
+        MarkMoved(to);
+    }
+
+    public void RemoveShape(ColliderShape shape)
+    {
+        shape.InWorld = false;
+        shape.Entry.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Places a body where its object now is, between steps.</summary>
+    public void Teleport(BodyEntry entry, Vector3 position, Quaternion rotation)
+    {
+        entry.Body.Position = position.ToJitter();
+        entry.Body.Orientation = rotation.ToJitter();
+        MarkMoved(entry);
+    }
+
+    /// <summary>Records that a body changed (pose, shape or motion type) before the next step.</summary>
+    public void MarkMoved(BodyEntry entry) => entry.MovedAt = PhysicsClock.BeforeStep(StepCount + 1);
+
+    public T CreateConstraint<T>(BodyEntry a, BodyEntry b) where T : Jitter2.Dynamics.Constraints.Constraint, new() =>
+        world.CreateConstraint<T>(a.Body, b.Body);
+
+    public void RemoveConstraint(Jitter2.Dynamics.Constraints.Constraint constraint)
+    {
+        if (constraint.IsValid) world.Remove(constraint);
+    }
+
+    /// <summary>One step; the bodies that were awake during it (whose poses may have changed) are appended to
+    /// <paramref name="moved"/>. Trigger pairs are settled separately, once the caller has placed its kinematic
+    /// bodies exactly (<see cref="SettleTriggers"/>).</summary>
+    public void Step(float dt, List<BodyEntry> moved)
+    {
+        StepCount++;
+        int integration = PhysicsClock.Integration(StepCount);
+        awake.Clear();
+        foreach (var body in world.RigidBodies.Active)
+        {
+            if (body.Tag is not BodyEntry entry) continue;
+            entry.MovedAt = integration;
+            awake.Add(entry);
+        }
+        world.Step(dt, multiThread: false);
+        foreach (var body in world.RigidBodies.Active)
+        {
+            if (body.Tag is not BodyEntry entry) continue;
+            if (entry.MovedAt != integration) awake.Add(entry);
+            entry.MovedAt = integration;
+        }
+        moved.AddRange(awake);
+    }
+
+    /// <summary>Appends the trigger events of the last step.</summary>
+    public void SettleTriggers(List<TriggerEvent> events) => triggers.Settle(StepCount, events);
+
+    public void Dispose() => world.Dispose();
+
+    /// <summary>Ends every trigger pair, as when the whole world goes away.</summary>
+    public void EndAllPairs(List<TriggerEvent> events) => triggers.Clear(events);
+
+    bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
+        BodyEntry ea = a.Entry, eb = b.Entry;
+        bool sameRagdoll = ea.Group != 0 && ea.Group == eb.Group;
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            if (sameRagdoll) return false;
+            // Two static colliders never meet: nothing moves them into each other through the solver.
+            if (ea.Body.MotionType == MotionType.Static && eb.Body.MotionType == MotionType.Static) return false;
+            if (ColliderShape.Overlap(a, b)) triggers.Observe(a, b, StepCount);
+            return false;
+        }
+        return !sameRagdoll;
+    }
+}

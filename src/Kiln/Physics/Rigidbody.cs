@@ -1,0 +1,179 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Kiln.Physics;
+
+/// <summary>Makes its object's colliders one moving body. Simulated bodies move under gravity and contacts and
+/// write their pose to the transform after each step; kinematic ones follow their transform (or
+/// <see cref="MovePosition"/>) and push simulated bodies out of the way.</summary>
+public sealed class Rigidbody : Component
+{
+    private bool _isKinematic;
+    private bool _useGravity = true;
+    private float _mass = 1f;
+    private CollisionDetectionMode _collisionDetection;
+    [NonSerialized] internal BodyEntry? entry;
+    [NonSerialized] internal int syncedVersion = -1;
+    [NonSerialized] internal Vector3? movePosition;
+    [NonSerialized] internal Quaternion? moveRotation;
+    [NonSerialized] internal Vector3 appliedMoveVelocity;
+    [NonSerialized] internal Vector3 targetPosition;
+    [NonSerialized] internal Quaternion targetRotation;
+    [NonSerialized] internal bool moveDriven;
+    [NonSerialized] internal int ragdollGroup;
+    [NonSerialized] private Vector3 _velocity;
+    [NonSerialized] private Vector3 _angularVelocity;
+
+    /// <summary>Switchable at any time: a kinematic body follows its transform, a simulated one is moved by physics.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (entry == null) return;
+            entry.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (value)
+            {
+                entry.Body.Velocity = default;
+                entry.Body.AngularVelocity = default;
+            }
+            RefreshMass();
+            entry.Body.SetActivationState(true);
+            PhysicsSystem.Current.World.MarkMoved(entry);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (entry != null) entry.Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Mass in kilograms; the inertia follows from the colliders' shapes.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), $"mass {value} of {Name} must be a positive number");
+            _mass = value;
+            RefreshMass();
+        }
+    }
+
+    public CollisionDetectionMode CollisionDetection
+    {
+        get => _collisionDetection;
+        set
+        {
+            _collisionDetection = value;
+            if (entry != null) entry.Body.EnableCcd = value != CollisionDetectionMode.Discrete;
+        }
+    }
+
+    /// <summary>Linear velocity in world units per second (always zero for a kinematic body between steps).</summary>
+    public Vector3 Velocity
+    {
+        get => entry?.Body.Velocity.ToNumerics() ?? _velocity;
+        set
+        {
+            _velocity = value;
+            if (entry == null) return;
+            entry.Body.Velocity = value.ToJitter();
+            if (value != Vector3.Zero) entry.Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Angular velocity in radians per second about the world axes.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => entry?.Body.AngularVelocity.ToNumerics() ?? _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (entry == null) return;
+            entry.Body.AngularVelocity = value.ToJitter();
+            if (value != Vector3.Zero) entry.Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>The body's world position as the physics has it.</summary>
+    public Vector3 Position => entry?.Body.Position.ToNumerics() ?? Transform.Position;
+
+    public Quaternion Rotation => entry?.Body.Orientation.ToNumerics() ?? Transform.Rotation;
+
+    public bool IsSleeping => entry != null && !entry.Body.IsActive;
+
+    /// <summary>Moves the body to <paramref name="position"/> during the next step. A simulated body gets there
+    /// through its velocity, so solid colliders on the way stop it; a kinematic one pushes through.</summary>
+    public void MovePosition(Vector3 position) => movePosition = position;
+
+    public void MoveRotation(Quaternion rotation) => moveRotation = Quaternion.Normalize(rotation);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (entry == null || _isKinematic) return;
+        var body = entry.Body;
+        switch (mode)
+        {
+            case ForceMode.Force: body.AddForce(force.ToJitter()); break;
+            case ForceMode.Acceleration: body.AddForce((force * _mass).ToJitter()); break;
+            case ForceMode.Impulse: Velocity += force / _mass; break;
+            case ForceMode.VelocityChange: Velocity += force; break;
+        }
+    }
+
+    public void Sleep()
+    {
+        if (entry == null) return;
+        entry.Body.Velocity = default;
+        entry.Body.AngularVelocity = default;
+        entry.Body.SetActivationState(false);
+    }
+
+    public void WakeUp() => entry?.Body.SetActivationState(true);
+
+    protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
+
+    protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+
+    internal MotionType Motion => _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+
+    /// <summary>Applies the settings kept while the body was away to a new Jitter2 body.</summary>
+    internal void Configure(BodyEntry created)
+    {
+        entry = created;
+        var body = created.Body;
+        body.AffectedByGravity = _useGravity;
+        body.EnableCcd = _collisionDetection != CollisionDetectionMode.Discrete;
+        body.Friction = 0.6f;
+        body.Damping = (0.01f, 0.05f);
+        if (!_isKinematic)
+        {
+            body.Velocity = _velocity.ToJitter();
+            body.AngularVelocity = _angularVelocity.ToJitter();
+        }
+        RefreshMass();
+    }
+
+    /// <summary>Keeps the last velocities when the body leaves the world, so it resumes with them.</summary>
+    internal void Release()
+    {
+        if (entry == null) return;
+        _velocity = entry.Body.Velocity.ToNumerics();
+        _angularVelocity = entry.Body.AngularVelocity.ToNumerics();
+        entry = null;
+    }
+
+    internal void RefreshMass()
+    {
+        if (entry is { Body.MotionType: MotionType.Dynamic }) entry.Body.SetMassInertia(_mass);
+    }
+}

@@ -1,0 +1,39 @@
+namespace Kiln.Physics;
+
+/// <summary>Hands a step's trigger events to the <see cref="ITriggerHandler"/> behaviours of both objects.</summary>
+internal sealed class TriggerDispatcher
+{
+    public void Dispatch(List<TriggerEvent> events)
+    {
+        foreach (var e in events)
+        {
+            Collider a = e.A.Owner, b = e.B.Owner;
+            Deliver(a, b, e.Kind);
+            Deliver(b, a, e.Kind);
+        }
+    }
+
+    static void Deliver(Collider receiver, Collider other, TriggerEventKind kind)
+    {
+        var obj = receiver.SceneObject;
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case TriggerEventKind.Enter: handler.OnTriggerEnter(other); break;
+                    case TriggerEventKind.Stay: handler.OnTriggerStay(other); break;
+                    default: handler.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception exception) when (!Lifecycle.RethrowHookExceptions)
+            {
+                Log.Exception(exception, obj);
+            }
+        }
+    }
+}

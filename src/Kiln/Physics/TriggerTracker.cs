@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace Kiln.Physics;
+
+/// <summary>Keeps the set of overlapping trigger pairs from step to step and turns its changes into enter, stay
+/// and exit events. Pairs come from the broad phase; a pair it stops reporting (Jitter2 drops pairs whose bodies
+/// all sleep) is tested again unless neither body has moved since the pair was last confirmed, so no exit is
+/// ever made up. Lists are reused: a steady step allocates nothing.</summary>
+internal sealed class TriggerTracker
+{
+    struct Pair
+    {
+        public ColliderShape A, B;
+        public int ConfirmedAt;
+        public bool Entered;
+    }
+
+    readonly List<Pair> pairs = new();
+    readonly Dictionary<long, int> index = new();
+
+    public int Count => pairs.Count;
+
+    /// <summary>The broad phase found the two shapes overlapping at detection time of <paramref name="step"/>.</summary>
+    public void Observe(ColliderShape a, ColliderShape b, int step)
+    {
+        if (a.Id > b.Id) (a, b) = (b, a);
+        long key = Key(a, b);
+        int confirmed = PhysicsClock.Detection(step);
+        ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(index, key, out bool exists);
+        if (exists)
+        {
+            CollectionsMarshal.AsSpan(pairs)[slot].ConfirmedAt = confirmed;
+            return;
+        }
+        slot = pairs.Count;
+        pairs.Add(new Pair { A = a, B = b, ConfirmedAt = confirmed });
+    }
+
+    /// <summary>Settles every pair after <paramref name="step"/> and appends its event, in pair order.</summary>
+    public void Settle(int step, List<TriggerEvent> events)
+    {
+        int detection = PhysicsClock.Detection(step), after = PhysicsClock.AfterStep(step);
+        Span<Pair> span = CollectionsMarshal.AsSpan(pairs);
+        int kept = 0;
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref Pair pair = ref span[i];
+            if (!Holds(ref pair, detection, after))
+            {
+                index.Remove(Key(pair.A, pair.B));
+                if (pair.Entered) events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
+                continue;
+            }
+            events.Add(new TriggerEvent(pair.Entered ? TriggerEventKind.Stay : TriggerEventKind.Enter, pair.A, pair.B));
+            pair.Entered = true;
+            if (kept != i)
+            {
+                span[kept] = pair;
+                index[Key(pair.A, pair.B)] = kept;
+            }
+            kept++;
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+
+    /// <summary>Ends every pair at once (the world is going away), appending their exits.</summary>
+    public void Clear(List<TriggerEvent> events)
+    {
+        foreach (var pair in pairs)
+            if (pair.Entered) events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
+        pairs.Clear();
+        index.Clear();
+    }
+
+    static bool Holds(ref Pair pair, int detection, int after)
+    {
+        if (!pair.A.InWorld || !pair.B.InWorld) return false;
+        if (pair.ConfirmedAt >= detection) return true;
+        if (pair.A.Entry.MovedAt < pair.ConfirmedAt && pair.B.Entry.MovedAt < pair.ConfirmedAt) return true;
+        if (!ColliderShape.Overlap(pair.A, pair.B)) return false;
+        pair.ConfirmedAt = after;
+        return true;
+    }
+
+    static long Key(ColliderShape a, ColliderShape b) => ((long)a.Id << 32) | (uint)b.Id;
+}

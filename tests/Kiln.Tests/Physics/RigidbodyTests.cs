@@ -1,0 +1,112 @@
+using System.Numerics;
+using Kiln.Physics;
+
+namespace Kiln.Tests.Physics;
+
+public class RigidbodyTests : PhysicsFixture
+{
+    [Fact]
+    public void A_simulated_body_falls_onto_the_ground_rests_on_it_and_its_transform_follows()
+    {
+        Ground();
+        var ball = Sphere("ball", new Vector3(0f, 3f, 0f));
+        Body(ball, kinematic: false);
+
+        Steps(25);
+        Assert.InRange(ball.Transform.Position.Y, 0.6f, 2.9f);
+        Steps(150);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping);
+    }
+
+    [Fact]
+    public void A_body_switched_kinematic_holds_still_and_switched_back_falls_again()
+    {
+        Ground();
+        var ball = Sphere("ball", new Vector3(0f, 5f, 0f));
+        var body = Body(ball, kinematic: false);
+        Steps(10);
+        body.IsKinematic = true;
+        float held = ball.Transform.Position.Y;
+        Assert.InRange(held, 3f, 4.95f);
+        Steps(20);
+        Assert.Equal(held, ball.Transform.Position.Y);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        body.IsKinematic = false;
+        Steps(15);
+        Assert.True(ball.Transform.Position.Y < held - 0.3f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_follows_its_transform_and_pushes_a_simulated_one_aside()
+    {
+        Kiln.Physics.Physics.Gravity = Vector3.Zero;
+        var pusher = Sphere("pusher", new Vector3(-2f, 0f, 0f));
+        Body(pusher, kinematic: true);
+        var pushed = Sphere("pushed", Vector3.Zero);
+        Body(pushed, kinematic: false);
+        for (int i = 0; i < 50; i++)
+        {
+            pusher.Transform.Position += new Vector3(0.04f, 0f, 0f);
+            Steps(1);
+        }
+        Assert.Equal(0f, pusher.Transform.Position.X, 0.001f);
+        Assert.Equal(0f, pusher.GetComponent<Rigidbody>()!.Position.X, 0.001f);
+        Assert.True(pushed.Transform.Position.X > 0.9f, $"pushed only to {pushed.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_physics_move_of_a_simulated_body_stops_at_a_wall_on_the_way()
+    {
+        Kiln.Physics.Physics.Gravity = Vector3.Zero;
+        var wall = new SceneObject("wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 2f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 0.5f);
+        var walker = Sphere("walker", Vector3.Zero);
+        var body = Body(walker, kinematic: false);
+        for (int i = 0; i < 60; i++)
+        {
+            body.MovePosition(walker.Transform.Position + new Vector3(0f, 0f, 0.1f));
+            Steps(1);
+        }
+        Assert.InRange(walker.Transform.Position.Z, 1.1f, 1.3f);
+        Steps(20);
+        Assert.InRange(walker.Transform.Position.Z, 1.1f, 1.3f);
+        Assert.True(body.Velocity.Length() < 0.1f);
+    }
+
+    [Fact]
+    public void A_kinematic_move_carries_the_transform_and_a_bad_mass_is_refused_by_name()
+    {
+        var mover = Sphere("mover", Vector3.Zero);
+        var body = Body(mover, kinematic: true);
+        body.MovePosition(new Vector3(1f, 2f, 3f));
+        body.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+        Steps(1);
+        Assert.Equal(new Vector3(1f, 2f, 3f), mover.Transform.Position);
+        Assert.Equal(1f, Rotations.Angle(Quaternion.Identity, mover.Transform.Rotation) * MathF.PI / 180f, 0.001f);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => body.Mass = 0f);
+        Assert.Contains("mover", error.Message);
+    }
+
+    [Fact]
+    public void Runs_from_the_same_start_end_in_the_same_place()
+    {
+        static Vector3 Run()
+        {
+            Engine.Boot(EngineOptions.ForTests());
+            Ground();
+            SceneObject? last = null;
+            for (int i = 0; i < 6; i++)
+            {
+                last = Sphere($"ball {i}", new Vector3(i * 0.3f, 1f + i * 0.9f, i * 0.1f));
+                Body(last, kinematic: false);
+            }
+            HeadlessDriver.Run(120, Step);
+            return last!.Transform.Position;
+        }
+        Assert.Equal(Run(), Run());
+    }
+}
