@@ -1,5 +1,7 @@
 using Brannock.Scene;
+using Brannock.Scene.Showcase;
 using Kiln;
+using Kiln.Raylib;
 
 namespace Brannock.App;
 
@@ -20,7 +22,8 @@ public static class AppRunner
         });
         try
         {
-            GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay });
+            if (options.Showcase) Engine.LoadScene(ShowcaseScene.Build);
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay });
         }
         catch (ContentException e)
         {
@@ -30,12 +33,7 @@ public static class AppRunner
         }
 
         if (options.Headless) RunHeadless(options);
-        else
-        {
-            Console.Error.WriteLine("Brannock: the window backend is not available in this build; use --headless");
-            Engine.Shutdown();
-            return 2;
-        }
+        else RunWindow(options);
         Engine.Shutdown();
         return 0;
     }
@@ -44,6 +42,20 @@ public static class AppRunner
     {
         float frameTime = options.FixedFrameTime ?? HeadlessDriver.DefaultFrameTime;
         HeadlessDriver.Run(options.Frames ?? int.MaxValue, frameTime);
+    }
+
+    private static void RunWindow(Options options)
+    {
+        using var backend = new RaylibBackend(new WindowOptions
+        {
+            Width = options.Window.Width,
+            Height = options.Window.Height,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrame = options.ScreenshotFrame ?? 1,
+            MaxFrames = options.Frames ?? 0,
+            FixedFrameTime = options.FixedFrameTime ?? 0f,
+        });
+        backend.Run();
     }
 
     /// <summary>The preference file in the user's data folder.</summary>

@@ -1,6 +1,10 @@
+using System.Numerics;
+
 namespace Kiln.Rendering;
 
-/// <summary>A view into the scene.</summary>
+/// <summary>A view into the scene: a perspective from its object's pose. Viewport points run from (0, 0)
+/// at the bottom-left to (1, 1) at the top-right; screen points are pixels from the bottom-left of
+/// <see cref="Screen"/>; the z of both is the distance in front of the camera, in world units.</summary>
 public sealed class Camera : Component
 {
     private static readonly List<Camera> s_enabled = new();
@@ -24,6 +28,48 @@ public sealed class Camera : Component
             return s_enabled.Count > 0 ? s_enabled[0] : null;
         }
     }
+
+    public float Aspect => Screen.Aspect;
+
+    public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation);
+
+    public Matrix4x4 ProjectionMatrix => Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+
+    public Frustum Frustum => new(ViewMatrix * ProjectionMatrix);
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var eye = Vector3.Transform(world, ViewMatrix);
+        var clip = Vector4.Transform(new Vector4(eye, 1f), ProjectionMatrix);
+        // A point in the camera's own plane has no projection; keep it finite.
+        float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, eye.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var v = WorldToViewportPoint(world);
+        return new Vector3(v.X * Screen.Width, v.Y * Screen.Height, v.Z);
+    }
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var eye = new Vector3((viewport.X * 2f - 1f) * tan * Aspect * viewport.Z, (viewport.Y * 2f - 1f) * tan * viewport.Z, viewport.Z);
+        return Transform.Position + Vector3.Transform(eye, Transform.Rotation);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) =>
+        ViewportToWorldPoint(new Vector3(screen.X / Screen.Width, screen.Y / Screen.Height, screen.Z));
+
+    /// <summary>The ray from the near plane through a viewport point.</summary>
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        var near = ViewportToWorldPoint(new Vector3(viewport, NearClip));
+        return new Ray(near, Vector3.Normalize(near - Transform.Position));
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(new Vector2(screen.X / Screen.Width, screen.Y / Screen.Height));
 
     protected internal override void OnEnable() => s_enabled.Add(this);
 

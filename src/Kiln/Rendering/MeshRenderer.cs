@@ -4,4 +4,6 @@ namespace Kiln.Rendering;
 public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
+
+    public override Mesh? DrawnMesh => Mesh;
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Kiln.Rendering;
+
+namespace Kiln.Raylib;
+
+/// <summary>The 3D pass of a frame, seen through <see cref="Camera.Main"/>: the visible renderers in
+/// instanced groups (opaque, then see-through), outlines, then particles, trails and debug lines.</summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
+
+    private readonly GpuMeshes _meshes = new();
+    private readonly Textures _textures = new();
+    private readonly LitShader _shader = new();
+    private readonly InstanceBatches _batches = new();
+    private readonly OutlinePass _outlines = new();
+    private readonly EffectsPass _effects = new();
+
+    /// <summary>Objects drawn and culled in the last frame, for diagnostics.</summary>
+    public int Drawn { get; private set; }
+    public int Culled { get; private set; }
+
+    public void Draw(Camera camera)
+    {
+        var world = RenderWorld.Current;
+        var eye = camera.Transform.Position;
+        var eyeRotation = camera.Transform.Rotation;
+        var view = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix;
+        var frustum = new Frustum(view * projection);
+
+        var pass = new Pass3D();
+        pass.Begin(view, projection);
+        SetScene(world, camera, eye);
+        Gather(world, frustum);
+        _batches.Draw(_meshes, _textures, _shader, translucent: false);
+        _outlines.Draw(world, frustum, _meshes, _textures, _shader);
+        _batches.Draw(_meshes, _textures, _shader, translucent: true);
+        _batches.EndFrame();
+        _effects.Draw(world, eye, eyeRotation);
+        pass.End();
+    }
+
+    private void SetScene(RenderWorld world, Camera camera, Vector3 eye)
+    {
+        var light = world.Light;
+        var direction = light != null ? light.Transform.Forward : DefaultSun;
+        var lightColor = light != null ? light.Color.Rgb() * light.Intensity : new Vector3(1f, 0.96f, 0.88f);
+        var fog = RenderEnvironment.Fog
+            ? new Vector2(RenderEnvironment.FogStart, RenderEnvironment.FogEnd)
+            : new Vector2(float.MaxValue / 4f, float.MaxValue / 2f);
+        _shader.Inflate(0f);
+        _shader.Unlit(false);
+        _shader.SetScene(direction, lightColor, RenderEnvironment.AmbientColor.Rgb(), eye, camera.Background.Rgb(), fog);
+    }
+
+    private void Gather(RenderWorld world, in Frustum frustum)
+    {
+        var renderers = world.Renderers;
+        int drawn = 0, culled = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var mesh = renderer.DrawnMesh;
+            if (mesh == null) continue;
+            if (!frustum.Intersects(renderer.WorldBounds)) { culled++; continue; }
+            _batches.Add(mesh, renderer.SharedMaterial, renderer.Transform.LocalToWorld);
+            drawn++;
+        }
+        Drawn = drawn;
+        Culled = culled;
+    }
+
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _shader.Dispose();
+        _textures.Dispose();
+        _meshes.Dispose();
+    }
+}

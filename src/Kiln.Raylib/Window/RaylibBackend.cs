@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Kiln.Rendering;
+using Raylib_cs;
+
+namespace Kiln.Raylib;
+
+/// <summary>The window and its frame loop. Each frame measures the real time since the last one, runs
+/// <see cref="Engine.Frame"/>, and, as the engine's draw system, draws the 3D scene through the main
+/// camera and then the overlays (the canvas). F11 toggles full screen, F12 saves a screenshot. Create it
+/// after <see cref="Engine.Boot"/>: it registers itself with that world.</summary>
+public sealed class RaylibBackend : IDrawSystem, IDisposable
+{
+    private readonly WindowOptions _options;
+    private readonly SceneRenderer _scene;
+    private readonly WindowEvents _events = new();
+    private readonly List<IOverlayPass> _overlays = new();
+    private readonly Stopwatch _clock = new();
+    private int _frame;
+    private int _pacedTo = -1;
+    private bool _done;
+
+    public RaylibBackend(WindowOptions options)
+    {
+        _options = options;
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Escape belongs to the game, not to closing the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        _scene = new SceneRenderer();
+        Engine.AddSystem(this);
+    }
+
+    public SceneRenderer Scene => _scene;
+
+    /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>
+    public void AddOverlay(IOverlayPass overlay) => _overlays.Add(overlay);
+
+    /// <summary>Runs frames until the window closes, the game quits, the frame limit or the screenshot is reached.</summary>
+    public void Run()
+    {
+        while (Step()) { }
+    }
+
+    /// <summary>Runs one frame; false once the loop should end.</summary>
+    public bool Step()
+    {
+        if (_done || Engine.QuitRequested || Raylib_cs.Raylib.WindowShouldClose()) return false;
+        if (_pacedTo != Engine.TargetFrameRate)
+        {
+            _pacedTo = Engine.TargetFrameRate;
+            Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _pacedTo));
+        }
+        float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime
+            : _clock.IsRunning ? (float)_clock.Elapsed.TotalSeconds : 1f / Math.Max(1, Engine.TargetFrameRate);
+        _clock.Restart();
+        Engine.Frame(dt);
+        return !_done;
+    }
+
+    void IDrawSystem.Draw()
+    {
+        _frame++;
+        _events.Poll();
+        Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+
+        Raylib_cs.Raylib.BeginDrawing();
+        var camera = Camera.Main;
+        Raylib_cs.Raylib.ClearBackground((camera?.Background ?? new Color(0.2f, 0.2f, 0.22f)).ToRaylib());
+        if (camera != null) _scene.Draw(camera);
+        for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
+
+        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextUserPath());
+        if (_options.ScreenshotPath != null && _frame == _options.ScreenshotFrame)
+        {
+            Screenshots.Save(_options.ScreenshotPath);
+            _done = true;
+        }
+        if (_options.MaxFrames > 0 && _frame >= _options.MaxFrames) _done = true;
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+}
