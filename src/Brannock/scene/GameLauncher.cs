@@ -1,4 +1,6 @@
 using Kiln;
+using Orvane.Core;
+using Orvane.Utils;
 
 namespace Brannock.Scene;
 
@@ -10,6 +12,17 @@ public static class GameLauncher
     {
         if (!Directory.Exists(options.ContentDirectory))
             throw new ContentException(options.ContentDirectory, null, "the content folder does not exist");
+        foreach (var asset in Settings().LoadDirectory(Path.Combine(options.ContentDirectory, "settings")))
+            Resources.RegisterAsset(asset);
+        AutoLoader.LoadAutoLoadableObjects();
         Engine.LoadScene(() => { });
+    }
+
+    /// <summary>The settings assets shipped in content/settings, one file per type.</summary>
+    private static SettingsLoader Settings()
+    {
+        var loader = new SettingsLoader();
+        loader.Register<OrvaneLogTypeScriptable>();
+        return loader;
     }
 }

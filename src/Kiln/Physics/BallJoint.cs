@@ -8,11 +8,29 @@ namespace Kiln.Physics;
 /// <see cref="TwistMax"/> degrees about itself. Shoulders, hips and the spine of a ragdoll.</summary>
 public sealed class BallJoint : Joint
 {
-    public float SwingLimit { get; set; } = 45f;
+    private float _swingLimit = 45f;
 
-    public float TwistMin { get; set; } = -30f;
+    public float SwingLimit
+    {
+        get => _swingLimit;
+        set { _swingLimit = value; Changed(); }
+    }
 
-    public float TwistMax { get; set; } = 30f;
+    private float _twistMin = -30f;
+
+    public float TwistMin
+    {
+        get => _twistMin;
+        set { _twistMin = value; Changed(); }
+    }
+
+    private float _twistMax = 30f;
+
+    public float TwistMax
+    {
+        get => _twistMax;
+        set { _twistMax = value; Changed(); }
+    }
 
     internal override void Build(PhysicsWorld world, BodyEntry connected, BodyEntry own, Vector3 anchor, Vector3 axis, List<Constraint> into)
     {

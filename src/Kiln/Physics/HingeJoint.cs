@@ -7,9 +7,21 @@ namespace Kiln.Physics;
 /// <see cref="Max"/> degrees from where it started. Knees, elbows and the neck of a ragdoll.</summary>
 public sealed class HingeJoint : Joint
 {
-    public float Min { get; set; } = -90f;
+    private float _min = -90f;
 
-    public float Max { get; set; } = 0f;
+    public float Min
+    {
+        get => _min;
+        set { _min = value; Changed(); }
+    }
+
+    private float _max = 0f;
+
+    public float Max
+    {
+        get => _max;
+        set { _max = value; Changed(); }
+    }
 
     internal override void Build(PhysicsWorld world, BodyEntry connected, BodyEntry own, Vector3 anchor, Vector3 axis, List<Constraint> into)
     {

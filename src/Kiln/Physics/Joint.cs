@@ -9,16 +9,41 @@ public abstract class Joint : Component
 {
     [NonSerialized] private readonly List<Constraint> _constraints = new();
 
-    public Rigidbody? ConnectedBody { get; set; }
+    /// <summary>The anchor in the connected body's space when the joint was made (what it holds together).</summary>
+    [NonSerialized] internal Vector3 restAnchorInConnected;
 
-    public Vector3 Anchor { get; set; }
+    private Rigidbody? _connectedBody;
+    private Vector3 _anchor;
+    private Vector3 _axis = Vector3.UnitY;
+
+    public Rigidbody? ConnectedBody
+    {
+        get => _connectedBody;
+        set { _connectedBody = value; Changed(); }
+    }
+
+    public Vector3 Anchor
+    {
+        get => _anchor;
+        set { _anchor = value; Changed(); }
+    }
 
     /// <summary>The joint's main axis in its object's space: the twist axis of a ball joint, a hinge's axis.</summary>
-    public Vector3 Axis { get; set; } = Vector3.UnitY;
+    public Vector3 Axis
+    {
+        get => _axis;
+        set { _axis = value; Changed(); }
+    }
 
     protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+
+    /// <summary>A setting changed: a working joint is made again from the bodies' present poses.</summary>
+    protected void Changed()
+    {
+        if (IsActiveAndEnabled) Rebuild();
+    }
 
     internal bool Involves(Rigidbody body) => ConnectedBody == body || GetComponent<Rigidbody>() == body;
 
@@ -28,6 +53,7 @@ public abstract class Joint : Component
         if (GetComponent<Rigidbody>()?.entry is not { } own || ConnectedBody?.entry is not { } connected) return;
         var world = PhysicsSystem.Current.World;
         Vector3 anchor = Transform.TransformPoint(Anchor);
+        restAnchorInConnected = ConnectedBody.Transform.InverseTransformPoint(anchor);
         Vector3 axis = Vector3.Normalize(Transform.TransformDirection(Axis));
         Build(world, connected, own, anchor, axis, _constraints);
     }

@@ -107,7 +107,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         if (ended) return;
         var t = body.Transform;
         var entry = World.CreateBody(body, body.Motion, t.Position, t.Rotation);
-        entry.Group = body.ragdollGroup;
+        entry.Group = body.RagdollGroup;
         foreach (var component in body.SceneObject.Components)
         {
             if (component is not Collider { shape: { } shape, ownBody: { } own } collider) continue;
@@ -170,6 +170,8 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
             }
             if (body.IsKinematic)
             {
+                body.driveVelocity = Vector3.Zero;
+                body.driveAngularVelocity = Vector3.Zero;
                 if (!external && body.movePosition == null && body.moveRotation == null) continue;
                 body.moveDriven = body.movePosition != null || body.moveRotation != null;
                 body.targetPosition = body.movePosition ?? (external ? t.Position : entry.Body.Position.ToNumerics());
@@ -236,6 +238,8 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         foreach (var body in driven)
         {
             var jitter = body.entry!.Body;
+            body.driveVelocity = jitter.Velocity.ToNumerics();
+            body.driveAngularVelocity = jitter.AngularVelocity.ToNumerics();
             jitter.Position = body.targetPosition.ToJitter();
             jitter.Orientation = body.targetRotation.ToJitter();
             jitter.Velocity = default;

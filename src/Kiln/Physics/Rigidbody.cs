@@ -20,11 +20,14 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 targetPosition;
     [NonSerialized] internal Quaternion targetRotation;
     [NonSerialized] internal bool moveDriven;
-    [NonSerialized] internal int ragdollGroup;
+    [NonSerialized] internal Vector3 driveVelocity;
+    [NonSerialized] internal Vector3 driveAngularVelocity;
+    [NonSerialized] private int _ragdollGroup;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
 
-    /// <summary>Switchable at any time: a kinematic body follows its transform, a simulated one is moved by physics.</summary>
+    /// <summary>Switchable at any time: a kinematic body follows its transform, a simulated one is moved by physics
+    /// and starts with the velocity of its last kinematic move.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
@@ -34,11 +37,9 @@ public sealed class Rigidbody : Component
             _isKinematic = value;
             if (entry == null) return;
             entry.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
-            if (value)
-            {
-                entry.Body.Velocity = default;
-                entry.Body.AngularVelocity = default;
-            }
+            // A body let go keeps the speed its last kinematic move gave it, so a running figure falls onwards.
+            entry.Body.Velocity = value ? default : driveVelocity.ToJitter();
+            entry.Body.AngularVelocity = value ? default : driveAngularVelocity.ToJitter();
             RefreshMass();
             entry.Body.SetActivationState(true);
             PhysicsSystem.Current.World.MarkMoved(entry);
@@ -143,6 +144,17 @@ public sealed class Rigidbody : Component
     protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+
+    /// <summary>Bodies sharing a group above zero (one ragdoll) neither collide nor trigger with each other.</summary>
+    internal int RagdollGroup
+    {
+        get => _ragdollGroup;
+        set
+        {
+            _ragdollGroup = value;
+            if (entry != null) entry.Group = value;
+        }
+    }
 
     internal MotionType Motion => _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
 

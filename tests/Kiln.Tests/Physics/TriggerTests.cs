@@ -127,21 +127,10 @@ public class TriggerTests : PhysicsFixture
         var journal = new List<string>();
         var a = Sphere("a", Vector3.Zero, trigger: true);
         var b = Sphere("b", new Vector3(0.2f, 0f, 0f));
-        Body(a, kinematic: true).ragdollGroup = 7;
-        var bodyB = b.AddComponent<Rigidbody>();
+        Body(a, kinematic: true).RagdollGroup = 7;
+        Body(b, kinematic: true).RagdollGroup = 7;
         a.AddComponent<TriggerJournal>().Entries = journal;
-        bodyB.IsKinematic = true;
-        SetGroup(a, 7);
-        SetGroup(b, 7);
         Steps(2);
         Assert.Empty(journal);
-    }
-
-    static void SetGroup(SceneObject obj, int group)
-    {
-        var body = obj.GetComponent<Rigidbody>()!;
-        body.Enabled = false;
-        body.ragdollGroup = group;
-        body.Enabled = true;
     }
 }

@@ -14,25 +14,25 @@ public abstract partial class Base
         Tweens.To(() => Transform.Position, v => Transform.Position = v, endValue, duration);
 
     public virtual Tweener<float> MoveX(float endValue, float duration) =>
-        Tweens.To(() => Transform.Position.X, x => Transform.Position = Transform.Position with { X = x }, endValue, duration);
+        AxisTween(() => Transform.Position, v => Transform.Position = v, 0, endValue, duration);
 
     public virtual Tweener<float> MoveY(float endValue, float duration) =>
-        Tweens.To(() => Transform.Position.Y, y => Transform.Position = Transform.Position with { Y = y }, endValue, duration);
+        AxisTween(() => Transform.Position, v => Transform.Position = v, 1, endValue, duration);
 
     public virtual Tweener<float> MoveZ(float endValue, float duration) =>
-        Tweens.To(() => Transform.Position.Z, z => Transform.Position = Transform.Position with { Z = z }, endValue, duration);
+        AxisTween(() => Transform.Position, v => Transform.Position = v, 2, endValue, duration);
 
     public virtual Tweener<Vector3> MoveLocal(Vector3 endValue, float duration) =>
         Tweens.To(() => Transform.LocalPosition, v => Transform.LocalPosition = v, endValue, duration);
 
     public virtual Tweener<float> MoveLocalX(float endValue, float duration) =>
-        Tweens.To(() => Transform.LocalPosition.X, x => Transform.LocalPosition = Transform.LocalPosition with { X = x }, endValue, duration);
+        AxisTween(() => Transform.LocalPosition, v => Transform.LocalPosition = v, 0, endValue, duration);
 
     public virtual Tweener<float> MoveLocalY(float endValue, float duration) =>
-        Tweens.To(() => Transform.LocalPosition.Y, y => Transform.LocalPosition = Transform.LocalPosition with { Y = y }, endValue, duration);
+        AxisTween(() => Transform.LocalPosition, v => Transform.LocalPosition = v, 1, endValue, duration);
 
     public virtual Tweener<float> MoveLocalZ(float endValue, float duration) =>
-        Tweens.To(() => Transform.LocalPosition.Z, z => Transform.LocalPosition = Transform.LocalPosition with { Z = z }, endValue, duration);
+        AxisTween(() => Transform.LocalPosition, v => Transform.LocalPosition = v, 2, endValue, duration);
 
     public virtual Tweener<Vector2> MoveAnchored(Vector2 endValue, float duration)
     {
@@ -78,13 +78,13 @@ public abstract partial class Base
     public virtual Tweener<Vector3> Scale(float endValue, float duration) => Scale(new Vector3(endValue), duration);
 
     public virtual Tweener<float> ScaleX(float endValue, float duration) =>
-        Tweens.To(() => Transform.LocalScale.X, x => Transform.LocalScale = Transform.LocalScale with { X = x }, endValue, duration);
+        AxisTween(() => Transform.LocalScale, v => Transform.LocalScale = v, 0, endValue, duration);
 
     public virtual Tweener<float> ScaleY(float endValue, float duration) =>
-        Tweens.To(() => Transform.LocalScale.Y, y => Transform.LocalScale = Transform.LocalScale with { Y = y }, endValue, duration);
+        AxisTween(() => Transform.LocalScale, v => Transform.LocalScale = v, 1, endValue, duration);
 
     public virtual Tweener<float> ScaleZ(float endValue, float duration) =>
-        Tweens.To(() => Transform.LocalScale.Z, z => Transform.LocalScale = Transform.LocalScale with { Z = z }, endValue, duration);
+        AxisTween(() => Transform.LocalScale, v => Transform.LocalScale = v, 2, endValue, duration);
 
     /// <summary>The alpha of the node's graphic, or else of its material's "_Color".</summary>
     public virtual Tweener<float> Fade(float endValue, float duration) =>
@@ -148,6 +148,15 @@ public abstract partial class Base
         }
         Sequence(Delay(duration), OnFinish(onFinish));
     }
+
+    /// <summary>A tween of one component (0 x, 1 y, 2 z) of a vector; the other two are read afresh at every step.</summary>
+    private static Tweener<float> AxisTween(Func<Vector3> getter, Action<Vector3> setter, int axis, float endValue, float duration) =>
+        Tweens.To(() => getter()[axis], value =>
+        {
+            var vector = getter();
+            vector[axis] = value;
+            setter(vector);
+        }, endValue, duration);
 
     private static Tweener<float> FadeGraphic(Graphic graphic, float endValue, float duration) =>
         Tweens.ToAlpha(() => graphic.Color, c => graphic.Color = c, endValue, duration);
