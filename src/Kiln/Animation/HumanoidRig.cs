@@ -95,7 +95,7 @@ public sealed class HumanoidRig
         obj.Transform.LocalPosition = center;
         obj.Transform.LocalScale = scale;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = new Mesh(mesh);
+        renderer.Mesh = Meshes.Get(mesh);
         renderer.SharedMaterial = material;
     }
 }

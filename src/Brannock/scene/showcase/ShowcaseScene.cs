@@ -10,5 +10,6 @@ public static class ShowcaseScene
         ShowcaseShapes.Build();
         ShowcaseEffects.Build();
         ShowcaseOutline.Build();
+        ShowcaseSurfaces.Build();
     }
 }

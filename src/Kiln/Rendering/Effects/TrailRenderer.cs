@@ -4,7 +4,8 @@ namespace Kiln.Rendering;
 
 /// <summary>A ribbon left behind by its moving object: points dropped every <see cref="MinVertexDistance"/>
 /// live <see cref="Time"/> seconds, the ribbon narrowing and fading from the object to the oldest point.
-/// The points sit in a ring of fixed size; the newest one follows the object.</summary>
+/// The points sit in a ring of fixed size; the newest one follows the object until it is far enough
+/// from the one before to stay.</summary>
 public sealed class TrailRenderer : Component
 {
     public readonly record struct Point(Vector3 Position, float Birth);
@@ -13,6 +14,7 @@ public sealed class TrailRenderer : Component
 
     [NonSerialized] private readonly Point[] _points = new Point[Capacity];
     [NonSerialized] private int _oldest;
+    [NonSerialized] private bool _headLive;
 
     /// <summary>Seconds a point stays.</summary>
     public float Time { get; set; } = 0.5f;
@@ -38,6 +40,7 @@ public sealed class TrailRenderer : Component
     {
         PointCount = 0;
         _oldest = 0;
+        _headLive = false;
     }
 
     protected internal override void OnEnable()
@@ -54,14 +57,20 @@ public sealed class TrailRenderer : Component
         {
             _oldest = (_oldest + 1) % Capacity;
             PointCount--;
+            if (PointCount == 0) _headLive = false;
         }
         if (!Emitting) return;
         var here = Transform.Position;
-        // The newest point follows the object until it is far enough from the one before to stay.
-        if (PointCount >= 2 && Vector3.Distance(GetPoint(PointCount - 2).Position, GetPoint(PointCount - 1).Position) < MinVertexDistance)
-            _points[(_oldest + PointCount - 1) % Capacity] = new Point(here, now);
-        else
+        if (PointCount == 0)
+        {
             Push(new Point(here, now));
+            return;
+        }
+        // The newest point is live: it follows the object until it is far enough from the last fixed one to stay.
+        var lastFixed = GetPoint(_headLive ? PointCount - 2 : PointCount - 1).Position;
+        if (_headLive) _points[(_oldest + PointCount - 1) % Capacity] = new Point(here, now);
+        else Push(new Point(here, now));
+        _headLive = Vector3.Distance(lastFixed, here) < MinVertexDistance;
     }
 
     private void Push(Point point)
