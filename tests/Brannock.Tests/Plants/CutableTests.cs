@@ -21,8 +21,8 @@ public sealed class CutableTests : GameplayTest
         Assert.False(plant.IsCutted());
         Assert.Equal(Spot, plant.GetPosition());
         Assert.Equal(GameLayers.Cutable.GetLayer(), plant.SceneObject.Layer);
-        Assert.True(plant.GetRigidbody().IsKinematic);
-        Assert.True(plant.GetCollider().IsTrigger);
+        Assert.True(plant.GetRigidbody()!.IsKinematic);
+        Assert.True(plant.GetCollider()!.IsTrigger);
         Assert.All(plant.parts, p => Assert.Contains(MeshOf(p), Settings.collectibleSettings.fullMeshes));
     }
 
