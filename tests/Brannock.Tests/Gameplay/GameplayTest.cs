@@ -24,6 +24,10 @@ public abstract class GameplayTest : FrameworkTest
         Resources.RegisterAsset(Settings);
         PlantTemplates.Build();
         CoinTemplate.Build();
+        var collectible = new SceneObject("Collectible");
+        collectible.SetActive(false);
+        collectible.AddComponent<Collectible>();
+        Resources.RegisterTemplate(collectible);
     }
 
     /// <summary>Changes the tuning before start-up reads it.</summary>

@@ -3,7 +3,7 @@ using Kiln;
 using Kiln.Physics;
 using Kiln.Rendering;
 
-namespace Brannock.Scene.Character;
+namespace Brannock.Scene.Characters;
 
 /// <summary>The throwing blade: a scene root of its own (it follows the hand while held and flies free when
 /// thrown), with a kinematic body, the trigger sphere whose radius is the cut sweep's, the bright star-shaped
@@ -13,6 +13,8 @@ public static class WeaponBuilder
     /// <summary>Half the lane's plant spacing and then some, so a throw cuts a swathe.</summary>
     public const float SweepRadius = 0.7f;
 
+    /// <summary>The weapon, inactive: activate it after its character, so that each frame it follows the hand
+    /// after the character has moved.</summary>
     public static Weapon Build()
     {
         BladeMesh.Register();
@@ -34,7 +36,6 @@ public static class WeaponBuilder
         trail.StartWidth = 0.35f;
         trail.StartColor = new Color(0.85f, 0.95f, 1f, 0.8f);
         trail.EndColor = new Color(0.55f, 0.85f, 1f, 0f);
-        root.SetActive(true);
         return weapon;
     }
 }
