@@ -53,7 +53,6 @@ public sealed partial class Weapon : Base, ITriggerHandler
         var gameSettings = ScriptableManager.GetSettingsAsset<GameSettings>();
         settings = gameSettings.weaponSettings;
         playerSettings = gameSettings.playerSettings;
-        if (sphereCollider == null) sphereCollider = GetSphereCollider();
         stateReset = new WeaponStateReset(this);
         stateInHand = new WeaponStateInHand(this);
         stateCalculateThrowDistance = new WeaponStateCalculateThrowDistance(this);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Kiln;
+using Orvane.Utils;
 
 namespace Brannock;
 
@@ -33,7 +34,7 @@ public sealed partial class Weapon
             // A return that starts at the character takes no time: it reaches the hand in its first step.
             k = moveBackTime > 0f ? k + Time.DeltaTime / moveBackTime : float.PositiveInfinity;
             var hand = Owner.weaponHand.Position;
-            float x = Lerp(GetPositionX(), hand.X, settings.moveBackLerpX * Time.DeltaTime);
+            float x = Smoothing.Lerp(GetPositionX(), hand.X, settings.moveBackLerpX * Time.DeltaTime);
             SetPositionX(x);
             from.X = x;
             SetPosition(from + (hand - from) * Math.Clamp(k, 0f, 1f));
@@ -55,6 +56,4 @@ public sealed partial class Weapon
     }
 
     private void SpinAboutY(float degrees) => Transform.Rotation = Rotations.Euler(0f, degrees, 0f) * Transform.Rotation;
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 }
