@@ -4,7 +4,7 @@ using Kiln.Animation;
 using Kiln.Physics;
 using Orvane.Utils;
 
-namespace Brannock.Scene.Character;
+namespace Brannock.Scene.Characters;
 
 /// <summary>
 /// The player's figure: the humanoid rig in bright clothes with its animator and ragdoll, a capsule body that
@@ -34,8 +34,9 @@ public static class CharacterBuilder
     private const float RunSwayLerp = 14f;
     private const float FinishSwayLerp = 9f;
 
-    /// <summary>Builds the character, carrying <paramref name="weapon"/>, at the origin facing +z.</summary>
-    public static Brannock.Character Build(Weapon weapon)
+    /// <summary>Builds the character at the origin facing +z, carrying <paramref name="weapon"/> (built inactive),
+    /// and wakes them both.</summary>
+    public static Character Build(Weapon weapon)
     {
         var root = new SceneObject("Character");
         root.SetActive(false);
@@ -62,12 +63,14 @@ public static class CharacterBuilder
         bag.countInRow = BundlesPerColumn;
         bag.localRotation = BundleRotation;
 
-        var character = root.AddComponent<Brannock.Character>();
+        var character = root.AddComponent<Character>();
         character.animator = animator;
         character.ragdollRestore = root.AddComponent<RagdollRestore3D>();
         character.weaponHand = hand.Transform;
         character.startWeapon = weapon;
         root.SetActive(true);
+        // Woken after the character, the weapon follows the hand after the character has moved each frame.
+        weapon.SceneObject.SetActive(true);
         return character;
     }
 
