@@ -1,4 +1,5 @@
 using Brannock.Scene.Content;
+using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
 
@@ -12,6 +13,7 @@ public static class GameLauncher
     {
         GameLayerTable.Define();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
+        PooledTemplates.Build();
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         Engine.LoadScene(FirstScene.Build);
