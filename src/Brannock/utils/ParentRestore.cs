@@ -4,14 +4,13 @@ using Orvane.Core;
 
 namespace Orvane.Utils;
 
-/// <summary>Remembers its node's parent, local position and local Euler angles, so a piece torn off and moved
-/// about can be put back as authored. Scale is neither saved nor restored.</summary>
+/// <summary>Remembers its node's parent, local position and local Euler angles (not its scale), and puts them back.</summary>
 public sealed class ParentRestore : Base
 {
-    [NonSerialized] private Transform? parent;
-    [NonSerialized] private Vector3 localPosition;
-    [NonSerialized] private Vector3 localEulerAngles;
-    [NonSerialized] private bool saved;
+    private Transform? parent;
+    private Vector3 localPosition;
+    private Vector3 localEulerAngles;
+    private bool saved;
 
     public void Save()
     {
@@ -21,10 +20,11 @@ public sealed class ParentRestore : Base
         saved = true;
     }
 
-    /// <summary>Re-parents keeping the world pose, then writes the saved local pose under that parent.</summary>
+    /// <summary>The saved parent (keeping the world placement while it moves), then the local position, then the
+    /// local Euler angles.</summary>
     public void Restore()
     {
-        if (!saved) throw new InvalidOperationException($"{SceneObject.Name}: restored before its pose was saved");
+        if (!saved) throw new InvalidOperationException($"{Name} restores its pose before it was saved");
         Transform.SetParent(parent, worldPositionStays: true);
         Transform.LocalPosition = localPosition;
         Transform.LocalEulerAngles = localEulerAngles;

@@ -11,7 +11,9 @@ public abstract class Collider : Component
     private bool _isTrigger;
     [NonSerialized] internal ColliderShape? shape;
     [NonSerialized] internal BodyEntry? ownBody;
+    [NonSerialized] internal Transform? transform;
     [NonSerialized] internal int syncedVersion = -1;
+    [NonSerialized] internal readonly TriggerReceivers receivers = new();
 
     /// <summary>The volume's centre in the object's local space.</summary>
     public Vector3 Center

@@ -24,7 +24,8 @@ internal sealed class ColliderShape : TransformedShape
 
     public ShapeGeometry Geometry { get; private set; }
 
-    public BodyEntry Entry => (BodyEntry)RigidBody.Tag!;
+    /// <summary>The body the shape is in (kept here, not looked up, as trigger tracking reads it for every pair).</summary>
+    public BodyEntry Entry { get; set; } = null!;
 
     /// <summary>The collider component this shape stands for.</summary>
     public Collider Owner { get; }

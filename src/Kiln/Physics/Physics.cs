@@ -25,6 +25,18 @@ public static class Physics
         set => PhysicsSystem.Current.World.Gravity = value;
     }
 
+    /// <summary>Colliders on the two layers stop (or start again) colliding with and triggering each other, as for
+    /// trigger volumes that rest on the ground and need not report it.</summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
+        PhysicsSystem.Current.World.IgnoreLayerCollision(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) =>
+        PhysicsSystem.Current.World.IsLayerCollisionIgnored(layer1, layer2);
+
+    /// <summary>Runs one physics step of <paramref name="deltaTime"/> now, as a fixed step would (for tools and
+    /// measurements; the engine steps physics by itself).</summary>
+    public static void Simulate(float deltaTime) => PhysicsSystem.Current.FixedStep(deltaTime);
+
     /// <summary>Brings every body and collider to where its transform now is, before the next step.</summary>
     public static void SyncTransforms() => PhysicsSystem.Current.SyncTransforms();
 

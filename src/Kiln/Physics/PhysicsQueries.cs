@@ -11,25 +11,21 @@ internal sealed class PhysicsQueries
 {
     readonly DynamicTree tree;
     readonly DynamicTree.RayCastFilterPre rayAccepts;
-    readonly DynamicTree.SweepCastFilterPre sweepAccepts;
     readonly DynamicTree.RayCastFilterPost rayCollect;
-    readonly DynamicTree.SweepCastFilterPost sweepCollect;
     readonly List<IDynamicTreeProxy> candidates = new();
     readonly List<IDynamicTreeProxy> touching = new();
 
     int mask;
     bool withTriggers;
     List<ShapeHit> collected = new();
-    Vector3 sweepDirection;
+    Vector3 rayDirection;
     Vector3 rayOrigin;
 
     public PhysicsQueries(DynamicTree tree)
     {
         this.tree = tree;
         rayAccepts = Accepts;
-        sweepAccepts = Accepts;
         rayCollect = CollectRay;
-        sweepCollect = CollectSweep;
     }
 
     /// <summary>The nearest shape the ray meets within <paramref name="maxDistance"/>; <paramref name="direction"/>
@@ -50,33 +46,56 @@ internal sealed class PhysicsQueries
         if (!Prepare(ref direction, layerMask, triggers)) return;
         int first = into.Count;
         collected = into;
-        sweepDirection = direction;
+        rayDirection = direction;
         rayOrigin = origin;
         tree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, rayAccepts, rayCollect, out _, out _, out _);
         SortByDistance(into, first);
     }
 
     /// <summary>Every shape a sphere touches as it moves from <paramref name="origin"/> along
-    /// <paramref name="direction"/> for <paramref name="distance"/>, those touching it at the start included
-    /// (at distance 0), nearest first, appended to <paramref name="into"/>.</summary>
+    /// <paramref name="direction"/> for <paramref name="distance"/>, those touching it at the start included,
+    /// nearest first, appended to <paramref name="into"/>. Which shapes are touched is exact: the swept sphere is a
+    /// capsule. Each hit's distance is where the sphere reaches the shape's world bounding box, which is exact for
+    /// boxes square to the world axes and a little short for other shapes; it is 0 when the sphere starts there.
+    /// (Jitter2's exact sweep costs about four times as much, and the blade sweeps every frame.)</summary>
     public void SphereCastAll(Vector3 origin, float radius, Vector3 direction, float distance, int layerMask, bool triggers, List<ShapeHit> into)
     {
         int first = into.Count;
-        if (distance <= 1e-6f || direction.LengthSquared() < 1e-12f)
+        bool still = distance <= 1e-6f || direction.LengthSquared() < 1e-12f;
+        if (!still) direction = Vector3.Normalize(direction);
+        Vector3 end = still ? origin : origin + direction * distance;
+        OverlapCapsule(origin, end, radius, layerMask, triggers, touching);
+        foreach (var proxy in touching)
         {
-            // No path to sweep: what touches the sphere where it stands.
-            OverlapSphere(origin, radius, layerMask, triggers, touching);
-            foreach (var proxy in touching) into.Add(new ShapeHit((ColliderShape)proxy, origin, Vector3.Zero, 0f));
-            touching.Clear();
-            return;
+            var shape = (ColliderShape)proxy;
+            Vector3 normal = Vector3.Zero;
+            float lambda = still ? 0f : Entry(shape.WorldBoundingBox, radius, origin, direction, distance, out normal);
+            Vector3 centre = origin + direction * lambda;
+            into.Add(lambda > 0f ? new ShapeHit(shape, centre - normal * radius, normal, lambda) : new ShapeHit(shape, origin, Vector3.Zero, 0f));
         }
-        Prepare(ref direction, layerMask, triggers);
-        collected = into;
-        rayOrigin = origin;
-        JVector position = origin.ToJitter(), sweep = direction.ToJitter();
-        tree.SweepCastSphere(radius, in position, in sweep, distance, sweepAccepts, sweepCollect,
-            out _, out _, out _, out _, out _);
+        touching.Clear();
         SortByDistance(into, first);
+    }
+
+    /// <summary>Where a point moving along a unit <paramref name="direction"/> enters a box grown by
+    /// <paramref name="radius"/>, and the face it enters through; 0 if it starts inside.</summary>
+    static float Entry(in JBoundingBox box, float radius, Vector3 origin, Vector3 direction, float distance, out Vector3 normal)
+    {
+        Vector3 min = box.Min.ToNumerics() - new Vector3(radius), max = box.Max.ToNumerics() + new Vector3(radius);
+        float enter = 0f;
+        normal = Vector3.Zero;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = origin[axis], d = direction[axis];
+            if (o >= min[axis] && o <= max[axis]) continue;
+            if (MathF.Abs(d) < 1e-12f) continue;
+            float t = ((d > 0f ? min[axis] : max[axis]) - o) / d;
+            if (t <= enter) continue;
+            enter = t;
+            normal = Vector3.Zero;
+            normal[axis] = d > 0f ? -1f : 1f;
+        }
+        return MathF.Min(enter, distance);
     }
 
     public void OverlapSphere(Vector3 center, float radius, int layerMask, bool triggers, List<IDynamicTreeProxy> into)
@@ -147,18 +166,8 @@ internal sealed class PhysicsQueries
 
     bool CollectRay(DynamicTree.RayCastResult result)
     {
-        collected.Add(new ShapeHit((ColliderShape)result.Entity!, rayOrigin + sweepDirection * result.Lambda,
+        collected.Add(new ShapeHit((ColliderShape)result.Entity!, rayOrigin + rayDirection * result.Lambda,
             result.Normal.ToNumerics(), result.Lambda));
-        return false;
-    }
-
-    bool CollectSweep(DynamicTree.SweepCastResult result)
-    {
-        // Jitter2 leaves the points of a hit that overlaps at the start undefined: report the sweep's origin.
-        var shape = (ColliderShape)result.Entity!;
-        collected.Add(result.Lambda > 0f
-            ? new ShapeHit(shape, result.PointB.ToNumerics(), result.Normal.ToNumerics(), result.Lambda)
-            : new ShapeHit(shape, rayOrigin, Vector3.Zero, 0f));
         return false;
     }
 

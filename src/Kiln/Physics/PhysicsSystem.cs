@@ -82,6 +82,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         {
             collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
             collider.shape = World.AddShape(collider.ownBody, collider.ScaledGeometry, collider);
+            collider.transform = t;
             collider.syncedVersion = t.Version;
             statics.Add(collider);
         }
@@ -108,15 +109,17 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         var t = body.Transform;
         var entry = World.CreateBody(body, body.Motion, t.Position, t.Rotation);
         entry.Group = body.RagdollGroup;
-        foreach (var component in body.SceneObject.Components)
+        var components = body.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is not Collider { shape: { } shape, ownBody: { } own } collider) continue;
+            if (components[i] is not Collider { shape: { } shape, ownBody: { } own } collider) continue;
             World.MoveShape(shape, entry);
             World.DestroyBody(own);
             collider.ownBody = null;
             statics.Remove(collider);
         }
         body.Configure(entry);
+        body.transform = t;
         body.syncedVersion = t.Version;
         bodies.Add(body);
         foreach (var joint in joints) joint.Rebuild();
@@ -127,11 +130,13 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         if (ended || body.entry is not { } entry) return;
         foreach (var joint in joints) if (joint.Involves(body)) joint.Release();
         var t = body.Transform;
-        foreach (var component in body.SceneObject.Components)
+        var components = body.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is not Collider { shape: { } shape } collider || shape.Entry != entry) continue;
+            if (components[i] is not Collider { shape: { } shape } collider || shape.Entry != entry) continue;
             collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
             World.MoveShape(shape, collider.ownBody);
+            collider.transform = t;
             collider.syncedVersion = t.Version;
             statics.Add(collider);
         }
@@ -157,12 +162,18 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     /// <summary>Bodies pick up moves of their transforms and requested moves.</summary>
     void SyncBodies(float dt)
     {
+        foreach (var body in driven)
+        {
+            body.driveVelocity = Vector3.Zero;
+            body.driveAngularVelocity = Vector3.Zero;
+        }
         driven.Clear();
         foreach (var body in bodies)
         {
-            var entry = body.entry!;
-            var t = body.Transform;
+            var t = body.transform!;
             bool external = t.Version != body.syncedVersion;
+            if (!external && body.movePosition == null && body.moveRotation == null) continue;
+            var entry = body.entry!;
             if (external)
             {
                 body.syncedVersion = t.Version;
@@ -170,9 +181,6 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
             }
             if (body.IsKinematic)
             {
-                body.driveVelocity = Vector3.Zero;
-                body.driveAngularVelocity = Vector3.Zero;
-                if (!external && body.movePosition == null && body.moveRotation == null) continue;
                 body.moveDriven = body.movePosition != null || body.moveRotation != null;
                 body.targetPosition = body.movePosition ?? (external ? t.Position : entry.Body.Position.ToNumerics());
                 body.targetRotation = body.moveRotation ?? (external ? t.Rotation : entry.Body.Orientation.ToNumerics());
@@ -217,7 +225,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     {
         foreach (var collider in statics)
         {
-            var t = collider.Transform;
+            var t = collider.transform!;
             if (t.Version == collider.syncedVersion) continue;
             collider.syncedVersion = t.Version;
             World.Teleport(collider.ownBody!, t.Position, t.Rotation);
@@ -227,8 +235,9 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
 
     static void ReshapeColliders(Rigidbody body)
     {
-        foreach (var component in body.SceneObject.Components)
-            if (component is Collider { shape: { } shape } collider) shape.Reshape(collider.ScaledGeometry);
+        var components = body.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { shape: { } shape } collider) shape.Reshape(collider.ScaledGeometry);
     }
 
     /// <summary>Driven kinematic bodies end exactly on their targets and stand still until moved again; a body moved

@@ -12,6 +12,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     readonly JitterWorld world = new();
     readonly TriggerTracker triggers = new();
     readonly List<BodyEntry> awake = new();
+    readonly uint[] ignoredLayers = new uint[32];
     int nextShapeId = 1;
 
     public PhysicsWorld()
@@ -37,6 +38,24 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         set => world.Gravity = value.ToJitter();
     }
 
+    /// <summary>Colliders on layers <paramref name="a"/> and <paramref name="b"/> neither collide nor trigger.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), $"layers {a} and {b} must both be within 0..31");
+        if (ignore)
+        {
+            ignoredLayers[a] |= 1u << b;
+            ignoredLayers[b] |= 1u << a;
+        }
+        else
+        {
+            ignoredLayers[a] &= ~(1u << b);
+            ignoredLayers[b] &= ~(1u << a);
+        }
+    }
+
+    public bool IsLayerCollisionIgnored(int a, int b) => (ignoredLayers[a] & (1u << b)) != 0;
+
     public BodyEntry CreateBody(object? owner, MotionType motion, Vector3 position, Quaternion rotation)
     {
         var body = world.CreateRigidBody();
@@ -56,7 +75,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public ColliderShape AddShape(BodyEntry entry, in ShapeGeometry geometry, Collider owner)
     {
-        var shape = new ColliderShape(nextShapeId++, owner, geometry);
+        var shape = new ColliderShape(nextShapeId++, owner, geometry) { Entry = entry };
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         MarkMoved(entry);
         return shape;
@@ -68,6 +87,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         var from = shape.Entry;
         from.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         to.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shape.Entry = to;
         MarkMoved(from);
         MarkMoved(to);
     }
@@ -134,6 +154,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
         BodyEntry ea = a.Entry, eb = b.Entry;
         bool sameRagdoll = ea.Group != 0 && ea.Group == eb.Group;
+        if ((ignoredLayers[a.Layer] & (1u << b.Layer)) != 0) return false;
         if (a.IsTrigger || b.IsTrigger)
         {
             if (sameRagdoll) return false;

@@ -13,6 +13,7 @@ public sealed class Rigidbody : Component
     private float _mass = 1f;
     private CollisionDetectionMode _collisionDetection;
     [NonSerialized] internal BodyEntry? entry;
+    [NonSerialized] internal Transform? transform;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal Vector3? movePosition;
     [NonSerialized] internal Quaternion? moveRotation;

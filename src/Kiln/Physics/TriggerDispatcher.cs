@@ -17,10 +17,12 @@ internal sealed class TriggerDispatcher
     {
         var obj = receiver.SceneObject;
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        var handlers = receiver.receivers.For(obj);
+        for (int i = 0; i < handlers.Count; i++)
         {
-            if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled) continue;
+            var component = handlers[i];
+            if (!component.IsActiveAndEnabled) continue;
+            var handler = (ITriggerHandler)component;
             try
             {
                 switch (kind)

@@ -95,10 +95,11 @@ public static class TweenSetup
         return tween;
     }
 
-    /// <summary>Runs once when the tween dies, however it dies.</summary>
+    /// <summary>Runs once when the tween dies, however it dies. Kill hooks add up rather than replace each
+    /// other, so an owner's bookkeeping hook survives a caller adding its own.</summary>
     public static T OnKill<T>(this T tween, Action callback) where T : Tween
     {
-        tween.onKill = callback;
+        tween.onKill += callback;
         return tween;
     }
 

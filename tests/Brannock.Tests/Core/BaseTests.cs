@@ -21,13 +21,16 @@ public sealed class BaseTests : FrameworkTest
     {
         var node = MakeNode();
         int runs = 0;
-        node.DelaySequence(0.5f, () => runs++).SetId("d");
+        int kills = 0;
+        // A caller's own kill hook must not displace the registry's.
+        node.DelaySequence(0.5f, () => runs++).SetId("d").OnKill(() => kills++);
         Assert.True(node.IsAnySequenceRunning());
         Assert.True(node.ContainsSequence("d"));
         Step(20);
         Assert.Equal(0, runs);
         Step(15);
         Assert.Equal(1, runs);
+        Assert.Equal(1, kills);
         Assert.False(node.IsAnySequenceRunning());
         Assert.False(node.ContainsSequence("d"));
     }

@@ -10,7 +10,7 @@ using Kiln.Rendering;
 namespace Brannock.Tests.Gameplay;
 
 /// <summary>A started world with the game's layer table, tuning values of its own and the plant and coin
-/// templates registered, for the gameplay tests.</summary>
+/// templates and the collectible registered, for the gameplay tests.</summary>
 public abstract class GameplayTest : FrameworkTest
 {
     protected GameSettings Settings { get; private set; } = null!;
@@ -24,10 +24,7 @@ public abstract class GameplayTest : FrameworkTest
         Resources.RegisterAsset(Settings);
         PlantTemplates.Build();
         CoinTemplate.Build();
-        var collectible = new SceneObject("Collectible");
-        collectible.SetActive(false);
-        collectible.AddComponent<Collectible>();
-        Resources.RegisterTemplate(collectible);
+        CollectibleTemplate.Build();
     }
 
     /// <summary>Changes the tuning before start-up reads it.</summary>

@@ -16,7 +16,8 @@ public abstract partial class Base : Component
     public static readonly int OrvaneShadowColorPropertyID = Material.PropertyToId("_ShadowColor");
     public static readonly int OrvaneMainTexturePropertyID = Material.PropertyToId("_MainTex");
 
-    /// <summary>A disabled component's animations end with it: its sequences are killed without completing.</summary>
+    /// <summary>A disabled component's animations end with it: its sequences are killed without completing.
+    /// Derived components that override this call it.</summary>
     protected override void OnDisable() => KillSequences(false);
 
     public virtual void Activate() => SceneObject.SetActive(true);

@@ -43,7 +43,7 @@ public sealed partial class Character : Base, ITriggerHandler
 
     protected override void Awake()
     {
-        body = GetComponent<Rigidbody>() ?? throw Missing(nameof(Rigidbody));
+        body = GetRigidbody() ?? throw Missing(nameof(Rigidbody));
         bag = GetComponent<CharacterCollectiblesBag>() ?? throw Missing(nameof(CharacterCollectiblesBag));
         settings = ScriptableManager.GetSettingsAsset<GameSettings>().playerSettings;
         SetWeapon(startWeapon);

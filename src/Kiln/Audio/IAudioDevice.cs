@@ -1,0 +1,45 @@
+namespace Kiln.Audio;
+
+/// <summary>What plays sounds: the backend's sound card, or silence. A voice is one playing clip, named
+/// by the handle <see cref="Play"/> returns; handles of voices that ended are ignored.</summary>
+public interface IAudioDevice
+{
+    int Play(AudioClip clip, float volume, bool loop);
+
+    void Stop(int voice);
+
+    void Pause(int voice);
+
+    void Resume(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Once a frame: restart loops, recycle ended voices.</summary>
+    void Update();
+}
+
+/// <summary>No sound card, or a headless run: nothing is heard, and the first sound asked for says so once.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private bool _warned;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        if (!_warned)
+        {
+            _warned = true;
+            Log.Warning($"no audio device: sounds are silent (first: {clip.Name})");
+        }
+        return 0;
+    }
+
+    public void Stop(int voice) { }
+
+    public void Pause(int voice) { }
+
+    public void Resume(int voice) { }
+
+    public void SetVolume(int voice, float volume) { }
+
+    public void Update() { }
+}

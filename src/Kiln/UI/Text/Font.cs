@@ -1,0 +1,156 @@
+using System.Buffers.Binary;
+
+namespace Kiln.UI;
+
+/// <summary>
+/// A TrueType font: the file's bytes (the backend draws its glyphs from them) and the metrics layouts
+/// need, read here from the 'head', 'hhea', 'hmtx' and 'cmap' tables so that headless runs measure texts
+/// exactly as they are drawn. Sizes are in pixels per em. No kerning.
+/// </summary>
+public sealed class Font
+{
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly float _missingAdvance;
+
+    private Font(string name, byte[] data, string where)
+    {
+        Name = name;
+        Data = data;
+        var tables = ReadTables(data, where);
+        var head = Table(tables, "head", where);
+        var hhea = Table(tables, "hhea", where);
+        float unitsPerEm = BinaryPrimitives.ReadUInt16BigEndian(head[18..]);
+        if (unitsPerEm <= 0f) throw new ContentException(where, "head", "zero units per em");
+        Ascender = BinaryPrimitives.ReadInt16BigEndian(hhea[4..]) / unitsPerEm;
+        Descender = BinaryPrimitives.ReadInt16BigEndian(hhea[6..]) / unitsPerEm;
+        LineGap = BinaryPrimitives.ReadInt16BigEndian(hhea[8..]) / unitsPerEm;
+        int metricCount = BinaryPrimitives.ReadUInt16BigEndian(hhea[34..]);
+        var hmtx = Table(tables, "hmtx", where);
+        if (metricCount == 0 || hmtx.Length < metricCount * 4) throw new ContentException(where, "hmtx", "too short for its metric count");
+
+        // Glyphs past the metric count share the last advance.
+        var glyphAdvances = new float[metricCount];
+        for (int g = 0; g < metricCount; g++) glyphAdvances[g] = BinaryPrimitives.ReadUInt16BigEndian(hmtx[(g * 4)..]) / unitsPerEm;
+        _missingAdvance = glyphAdvances[0];
+        ReadCharacterMap(Table(tables, "cmap", where), where,
+            (codePoint, glyph) => _advances[codePoint] = glyphAdvances[Math.Min(glyph, metricCount - 1)]);
+    }
+
+    public string Name { get; }
+
+    /// <summary>The whole font file.</summary>
+    public byte[] Data { get; }
+
+    /// <summary>Height above the baseline, in ems.</summary>
+    public float Ascender { get; }
+
+    /// <summary>Depth below the baseline, in ems (negative).</summary>
+    public float Descender { get; }
+
+    public float LineGap { get; }
+
+    /// <summary>Baseline to baseline, in ems.</summary>
+    public float LineHeight => Ascender - Descender + LineGap;
+
+    /// <summary>The font texts use when they name none; the composition root sets it.</summary>
+    public static Font? Default { get; set; }
+
+    public static Font Load(string path)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, null, $"cannot read the font: {e.Message}");
+        }
+        return new Font(Path.GetFileNameWithoutExtension(path), data, path);
+    }
+
+    public bool HasGlyph(int codePoint) => _advances.ContainsKey(codePoint);
+
+    /// <summary>How far the pen moves after this character, in ems.</summary>
+    public float Advance(int codePoint) => _advances.TryGetValue(codePoint, out float a) ? a : _missingAdvance;
+
+    public override string ToString() => Name;
+
+    private static Dictionary<string, (int Offset, int Length)> ReadTables(byte[] data, string where)
+    {
+        if (data.Length < 12) throw new ContentException(where, null, "not a TrueType font");
+        int count = BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(4));
+        var tables = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
+        for (int i = 0; i < count; i++)
+        {
+            int record = 12 + i * 16;
+            if (record + 16 > data.Length) throw new ContentException(where, null, "truncated table directory");
+            string tag = System.Text.Encoding.ASCII.GetString(data, record, 4);
+            int offset = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(record + 8));
+            int length = BinaryPrimitives.ReadInt32BigEndian(data.AsSpan(record + 12));
+            if (offset < 0 || length < 0 || offset + length > data.Length) throw new ContentException(where, tag, "table outside the file");
+            tables[tag] = (offset, length);
+        }
+        return tables;
+    }
+
+    private ReadOnlySpan<byte> Table(Dictionary<string, (int Offset, int Length)> tables, string tag, string where) =>
+        tables.TryGetValue(tag, out var t) ? Data.AsSpan(t.Offset, t.Length) : throw new ContentException(where, tag, "missing table");
+
+    /// <summary>Visits each character of the Unicode map (format 4, or 12 when present) with its glyph.</summary>
+    private static void ReadCharacterMap(ReadOnlySpan<byte> cmap, string where, Action<int, int> visit)
+    {
+        int count = BinaryPrimitives.ReadUInt16BigEndian(cmap[2..]);
+        int format4 = -1, format12 = -1;
+        for (int i = 0; i < count; i++)
+        {
+            int platform = BinaryPrimitives.ReadUInt16BigEndian(cmap[(4 + i * 8)..]);
+            int encoding = BinaryPrimitives.ReadUInt16BigEndian(cmap[(6 + i * 8)..]);
+            int offset = BinaryPrimitives.ReadInt32BigEndian(cmap[(8 + i * 8)..]);
+            if (!(platform == 0 || (platform == 3 && encoding is 1 or 10))) continue;
+            int format = BinaryPrimitives.ReadUInt16BigEndian(cmap[offset..]);
+            if (format == 4) format4 = offset;
+            if (format == 12) format12 = offset;
+        }
+        if (format12 >= 0) ReadFormat12(cmap[format12..], visit);
+        else if (format4 >= 0) ReadFormat4(cmap[format4..], visit);
+        else throw new ContentException(where, "cmap", "no Unicode character map");
+    }
+
+    private static void ReadFormat4(ReadOnlySpan<byte> t, Action<int, int> visit)
+    {
+        int segments = BinaryPrimitives.ReadUInt16BigEndian(t[6..]) / 2;
+        int ends = 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, ranges = deltas + segments * 2;
+        for (int s = 0; s < segments; s++)
+        {
+            int end = BinaryPrimitives.ReadUInt16BigEndian(t[(ends + s * 2)..]);
+            int start = BinaryPrimitives.ReadUInt16BigEndian(t[(starts + s * 2)..]);
+            int delta = BinaryPrimitives.ReadInt16BigEndian(t[(deltas + s * 2)..]);
+            int rangeAt = ranges + s * 2;
+            int range = BinaryPrimitives.ReadUInt16BigEndian(t[rangeAt..]);
+            for (int c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (range == 0) glyph = (c + delta) & 0xFFFF;
+                else
+                {
+                    int at = rangeAt + range + (c - start) * 2;
+                    if (at + 2 > t.Length) continue;
+                    glyph = BinaryPrimitives.ReadUInt16BigEndian(t[at..]);
+                    if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
+                }
+                if (glyph != 0) visit(c, glyph);
+            }
+        }
+    }
+
+    private static void ReadFormat12(ReadOnlySpan<byte> t, Action<int, int> visit)
+    {
+        int groups = BinaryPrimitives.ReadInt32BigEndian(t[12..]);
+        for (int g = 0; g < groups; g++)
+        {
+            int at = 16 + g * 12;
+            int start = BinaryPrimitives.ReadInt32BigEndian(t[at..]);
+            int end = BinaryPrimitives.ReadInt32BigEndian(t[(at + 4)..]);
+            int glyph = BinaryPrimitives.ReadInt32BigEndian(t[(at + 8)..]);
+            for (int c = start; c <= end; c++) visit(c, glyph + c - start);
+        }
+    }
+}
