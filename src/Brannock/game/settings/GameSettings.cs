@@ -17,8 +17,14 @@ public sealed class GameSettings : IAutoLoadableScriptable, IValidatedSettings
     public CollectibleSettings collectibleSettings = new();
     public LevelSettings levelSettings = new();
 
-    /// <summary>The editing rule of the level list, applied when the asset is read.</summary>
-    public void Validate() => levelSettings.ApplyEditingRule();
+    /// <summary>The editing rule of the level list, applied when the asset is read. Without a level there
+    /// is nothing to play, so that is refused.</summary>
+    public void Validate()
+    {
+        if (levelSettings.levels.Length == 0)
+            throw new SettingsValidationException("levelSettings.levels", "names no level; at least one is needed");
+        levelSettings.ApplyEditingRule();
+    }
 
     public sealed class PlayerSettings
     {
