@@ -1,4 +1,5 @@
 using Brannock.Scene.Content;
+using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
 
@@ -11,6 +12,7 @@ public static class GameLauncher
     public static void Launch(LaunchOptions options)
     {
         GameLayerTable.Define();
+        PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
