@@ -8,19 +8,16 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the texts' font, every level file as a registered level template, then the
-/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
+/// Reads the shipped content: every level file as a registered level template, then the settings assets,
+/// which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
 /// naming the file, the field and the problem.
 /// </summary>
 public static class ContentReader
 {
-    private const string TextFont = "Quicksand-Bold.ttf";
-
     public static List<object> Read(string contentDirectory)
     {
         if (!Directory.Exists(contentDirectory))
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
-        Font.Default = Font.Load(Path.Combine(contentDirectory, "fonts", TextFont));
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
         return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
     }
