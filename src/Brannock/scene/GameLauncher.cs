@@ -12,8 +12,8 @@ public static class GameLauncher
     public static void Launch(LaunchOptions options)
     {
         GameLayerTable.Define();
+        PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
-        PooledTemplates.Build();
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         Engine.LoadScene(FirstScene.Build);

@@ -12,6 +12,7 @@ public static class ManagersBuilder
         managers.AddComponent<GameManager>();
         managers.AddComponent<LevelsManager>();
         managers.AddComponent<GenerationManager>();
+        managers.AddComponent<CoinsManager>();
         managers.AddComponent<InputManager>();
         managers.AddComponent<DeveloperKeys>();
     }

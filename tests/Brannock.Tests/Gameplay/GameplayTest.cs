@@ -22,9 +22,7 @@ public abstract class GameplayTest : FrameworkTest
         Settings = MakeSettings();
         Tune(Settings);
         Resources.RegisterAsset(Settings);
-        PlantTemplates.Build();
-        CoinTemplate.Build();
-        CollectibleTemplate.Build();
+        PooledTemplates.Register();
     }
 
     /// <summary>Changes the tuning before start-up reads it.</summary>

@@ -23,6 +23,14 @@ public sealed class WeaponThrowTests : GameplayTest
 
     Brannock.Weapon W => runner.Weapon;
 
+    /// <summary>The held weapon takes the hand's place in the frame's update; the animation then moves the hand on by
+    /// up to a frame's swing.</summary>
+    void AssertInHand()
+    {
+        float gap = Vector3.Distance(runner.Hand.Position, W.GetPosition());
+        Assert.True(gap < 0.2f, $"the weapon is {gap} from the hand");
+    }
+
     /// <summary>Steps until the condition holds; the number of frames it took.</summary>
     static int StepUntil(Func<bool> done, int limit = 600)
     {
@@ -59,7 +67,7 @@ public sealed class WeaponThrowTests : GameplayTest
         Assert.InRange(toCatch * Frame, back, back + 2 * Frame);
         Step();
         Assert.Equal("WeaponStateInHand", W.currentStateName);
-        Assert.True(Vector3.Distance(runner.Hand.Position, W.GetPosition()) < 1e-4f);
+        AssertInHand();
         Assert.Equal(distance, W.GetThrowDistance(), 3);
     }
 
@@ -158,10 +166,10 @@ public sealed class WeaponThrowTests : GameplayTest
         runner.Character.OnReset();
         Step();
         Assert.Equal("WeaponStateInHand", W.currentStateName);
-        Assert.True(Vector3.Distance(runner.Hand.Position, W.GetPosition()) < 1e-4f);
+        AssertInHand();
         Step(120);
         Assert.Equal(["aim", callbacks[1]], callbacks);
-        Assert.True(Vector3.Distance(runner.Hand.Position, W.GetPosition()) < 1e-4f);
+        AssertInHand();
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public static class ShowcasePhysics
         obj.Transform.LocalPosition = position;
         obj.Transform.LocalScale = scale;
         var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = new Mesh(mesh);
+        renderer.Mesh = Meshes.Get(mesh);
         renderer.SharedMaterial = new Material(name) { Color = color };
         return obj;
     }

@@ -1,12 +1,13 @@
 namespace Brannock.Scene.Templates;
 
-/// <summary>Every pooled template, registered before start-up builds the pools from them.</summary>
+/// <summary>Every pooled template, with the meshes they and the settings name: registered before the content is
+/// read and the pools are built.</summary>
 public static class PooledTemplates
 {
-    public static void Build()
+    public static void Register()
     {
         PlantTemplates.Build();
-        CoinTemplate.Build();
         CollectibleTemplate.Build();
+        CoinTemplate.Build();
     }
 }
