@@ -14,7 +14,11 @@ public sealed class RenderBenchmark : IBenchmark
 {
     private static readonly int[] Counts = [1000, 5000, 20000];
     private const int Warmup = 20;
-    private const int Frames = 120;
+    private const int Frames = 40;
+
+    /// <summary>The two loops take turns this many times and each keeps its best round, so a busy machine
+    /// slows neither more than the other.</summary>
+    private const int Rounds = 4;
 
     public string Name => "render";
 
@@ -32,8 +36,16 @@ public sealed class RenderBenchmark : IBenchmark
         foreach (int count in Counts)
         {
             var transforms = Layout(count);
-            double plain = PlainLoop(mesh, transforms);
-            var (ours, bytes) = Backend(backend, mesh, material, transforms);
+            using var plainLoop = new PlainLoop(mesh, transforms, CameraPose.position, CameraPose.rotation);
+            BuildPlants(mesh, material, transforms);
+            double plain = double.MaxValue, ours = double.MaxValue, bytes = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                plain = Math.Min(plain, plainLoop.MillisecondsPerFrame(Warmup, Frames));
+                var (ms, allocated) = Backend(backend);
+                ours = Math.Min(ours, ms);
+                bytes = Math.Max(bytes, allocated);
+            }
             double ratio = ours / plain;
             output.WriteLine($"plain {count}: {plain:F2} ms/frame");
             output.WriteLine($"backend {count}: {ours:F2} ms/frame");
@@ -42,6 +54,9 @@ public sealed class RenderBenchmark : IBenchmark
             worstRatio = Math.Max(worstRatio, ratio);
             worstBytes = Math.Max(worstBytes, bytes);
         }
+        double showcase = ShowcaseAllocation(backend);
+        output.WriteLine($"allocated showcase: {showcase:F0} bytes/frame");
+        worstBytes = Math.Max(worstBytes, showcase);
         Engine.Shutdown();
         return $"render: worst ratio {worstRatio:F3} x, worst allocation {worstBytes:F0} bytes/frame";
     }
@@ -70,38 +85,19 @@ public sealed class RenderBenchmark : IBenchmark
         obj.AddComponent<Camera>().FarClip = 100f;
     }
 
-    /// <summary>Milliseconds per frame of one instanced draw of prebuilt (transposed) transforms.</summary>
-    private static double PlainLoop(Mesh mesh, Matrix4x4[] transforms)
+    /// <summary>Managed bytes per frame of the showcase in full play: particles, a trail, an outline, a
+    /// scrolling texture, a blend shape and thousands of plants.</summary>
+    private static double ShowcaseAllocation(RaylibBackend backend)
     {
-        using var shader = new LitShader();
-        using var gpuMeshes = new GpuMeshes();
-        var gpu = gpuMeshes.Get(mesh);
-        var prebuilt = new Matrix4x4[transforms.Length];
-        for (int i = 0; i < transforms.Length; i++) prebuilt[i] = Matrix4x4.Transpose(transforms[i]);
-        var (position, rotation) = CameraPose;
-        shader.SetScene(Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Vector3.One, new Vector3(0.5f), position, new Vector3(0.6f, 0.8f, 0.95f), new Vector2(25f, 80f));
-        shader.SetSurface(new Raylib_cs.Color(255, 255, 255, 255), Raylib_cs.Rlgl.GetTextureIdDefault(), Vector2.Zero);
-        var view = Projection.View(position, rotation);
-        var projection = Projection.Perspective(60f, Screen.Aspect, 0.3f, 100f);
-        Raylib_cs.Raylib.SetTargetFPS(0);
-        void Frame()
-        {
-            Raylib_cs.Raylib.BeginDrawing();
-            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(140, 199, 242, 255));
-            var pass = new Pass3D();
-            pass.Begin(view, projection);
-            Raylib_cs.Raylib.DrawMeshInstanced(gpu, shader.Material, prebuilt, prebuilt.Length);
-            pass.End();
-            Raylib_cs.Raylib.EndDrawing();
-        }
-        for (int i = 0; i < Warmup; i++) Frame();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) Frame();
-        return watch.Elapsed.TotalMilliseconds / Frames;
+        Engine.LoadScene(Scene.Showcase.ShowcaseScene.Build);
+        for (int i = 0; i < Warmup; i++) backend.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Frames; i++) backend.Step();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
     }
 
-    /// <summary>Milliseconds and managed bytes per frame of the same plants as scene objects drawn by the backend.</summary>
-    private static (double ms, double bytes) Backend(RaylibBackend backend, Mesh mesh, Material material, Matrix4x4[] transforms)
+    /// <summary>The same plants as scene objects, for the backend to draw.</summary>
+    private static void BuildPlants(Mesh mesh, Material material, Matrix4x4[] transforms)
     {
         Engine.LoadScene(() =>
         {
@@ -116,9 +112,14 @@ public sealed class RenderBenchmark : IBenchmark
                 renderer.SharedMaterial = material;
             }
         });
+    }
+
+    /// <summary>Milliseconds and managed bytes per frame of the backend drawing the scene.</summary>
+    private static (double ms, double bytes) Backend(RaylibBackend backend)
+    {
         for (int i = 0; i < Warmup; i++) backend.Step();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++) backend.Step();
         double ms = watch.Elapsed.TotalMilliseconds / Frames;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;

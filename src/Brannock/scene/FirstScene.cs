@@ -1,3 +1,4 @@
+using Brannock.Scene.Characters;
 using Brannock.Scene.UI;
 
 namespace Brannock.Scene;
@@ -9,8 +10,8 @@ public static class FirstScene
     {
         StageBuilder.Build();
         ManagersBuilder.Build();
-        // The character and the player bridge come with the character's builder.
-        StandInCameraBuilder.Build(target: null);
+        var player = PlayerBuilder.Build();
+        StandInCameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
     }
 }

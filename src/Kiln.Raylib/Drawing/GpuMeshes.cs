@@ -4,16 +4,22 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Kiln.Raylib;
 
 /// <summary>The GPU copies of Kiln meshes, uploaded on first draw and again when a mesh's version moves
-/// (a skinned renderer's deformed copy). Only the vertex data is re-sent; triangles never change.</summary>
+/// (a skinned renderer's deformed copy). Only the vertex data is re-sent; triangles never change. Deformed
+/// copies belong to one renderer each, so one left undrawn for a while (its renderer gone) is unloaded.</summary>
 public sealed unsafe class GpuMeshes : IDisposable
 {
+    private const int ForgetAfterFrames = 600;
+
     private sealed class Entry
     {
         public RlMesh Gpu;
         public int Version;
+        public int LastUsed;
     }
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _forget = new();
+    private int _frame;
 
     public RlMesh Get(Mesh mesh)
     {
@@ -27,7 +33,22 @@ public sealed unsafe class GpuMeshes : IDisposable
             Refresh(ref entry.Gpu, mesh);
             entry.Version = mesh.Version;
         }
+        entry.LastUsed = _frame;
         return entry.Gpu;
+    }
+
+    /// <summary>Counts frames, and now and then unloads the deformed copies no renderer drew for a while.</summary>
+    public void EndFrame()
+    {
+        if (++_frame % ForgetAfterFrames != 0) return;
+        foreach (var (mesh, entry) in _entries)
+            if (mesh.BlendShapes.Count > 0 && _frame - entry.LastUsed >= ForgetAfterFrames) _forget.Add(mesh);
+        foreach (var mesh in _forget)
+        {
+            Raylib_cs.Raylib.UnloadMesh(_entries[mesh].Gpu);
+            _entries.Remove(mesh);
+        }
+        _forget.Clear();
     }
 
     private static RlMesh Upload(Mesh mesh)

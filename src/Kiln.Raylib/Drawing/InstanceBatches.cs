@@ -24,8 +24,6 @@ public sealed class InstanceBatches
     private readonly List<Batch> _batches = new();
     private int _frame;
 
-    public int DrawCalls { get; private set; }
-
     /// <summary>Queues one object; <paramref name="world"/> is its System.Numerics local-to-world matrix.</summary>
     public void Add(Mesh mesh, Material? material, in Matrix4x4 world)
     {
@@ -51,7 +49,6 @@ public sealed class InstanceBatches
             if (color.A < 1f != translucent) continue;
             shader.SetSurface(color.ToRaylib(), textures.IdOf(batch.Material?.MainTexture), batch.Material?.MainTextureOffset ?? Vector2.Zero);
             Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), shader.Material, batch.Transforms, batch.Count);
-            DrawCalls++;
         }
     }
 
@@ -59,7 +56,6 @@ public sealed class InstanceBatches
     public void EndFrame()
     {
         _frame++;
-        DrawCalls = 0;
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
             var batch = _batches[i];

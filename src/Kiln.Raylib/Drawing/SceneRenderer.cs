@@ -16,10 +16,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly OutlinePass _outlines = new();
     private readonly EffectsPass _effects = new();
 
-    /// <summary>Objects drawn and culled in the last frame, for diagnostics.</summary>
-    public int Drawn { get; private set; }
-    public int Culled { get; private set; }
-
     public void Draw(Camera camera)
     {
         var world = RenderWorld.Current;
@@ -37,6 +33,7 @@ public sealed class SceneRenderer : IDisposable
         _outlines.Draw(world, frustum, _meshes, _textures, _shader);
         _batches.Draw(_meshes, _textures, _shader, translucent: true);
         _batches.EndFrame();
+        _meshes.EndFrame();
         _effects.Draw(world, eye, eyeRotation);
         pass.End();
     }
@@ -57,18 +54,13 @@ public sealed class SceneRenderer : IDisposable
     private void Gather(RenderWorld world, in Frustum frustum)
     {
         var renderers = world.Renderers;
-        int drawn = 0, culled = 0;
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
             var mesh = renderer.DrawnMesh;
             if (mesh == null) continue;
-            if (!frustum.Intersects(renderer.WorldBounds)) { culled++; continue; }
-            _batches.Add(mesh, renderer.SharedMaterial, renderer.Transform.LocalToWorld);
-            drawn++;
+            if (frustum.Intersects(renderer.WorldBounds)) _batches.Add(mesh, renderer.SharedMaterial, renderer.Transform.LocalToWorld);
         }
-        Drawn = drawn;
-        Culled = culled;
     }
 
     public void Dispose()

@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
 {
     private readonly WindowOptions _options;
     private readonly SceneRenderer _scene;
+    private readonly WindowDevices _devices;
     private readonly WindowEvents _events = new();
     private readonly List<IOverlayPass> _overlays = new();
     private readonly Stopwatch _clock = new();
@@ -29,10 +30,9 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _scene = new SceneRenderer();
+        _devices = new WindowDevices(this);
         Engine.AddSystem(this);
     }
-
-    public SceneRenderer Scene => _scene;
 
     /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>
     public void AddOverlay(IOverlayPass overlay) => _overlays.Add(overlay);
@@ -84,6 +84,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
 
     public void Dispose()
     {
+        _devices.Dispose();
         _scene.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

@@ -9,7 +9,9 @@ public sealed class Animator : Component
 {
     private AnimatorController? _controller;
     private Transform[] _bones = Array.Empty<Transform>();
-    private LimbChain[]? _limbs;
+    /// <summary>Upper, middle and end bone of each <see cref="AvatarIKGoal"/>, in goal order (an array, so a copy
+    /// of the figure points at its own bones).</summary>
+    private Transform[]? _limbBones;
     [NonSerialized] private float[] _values = Array.Empty<float>();
     [NonSerialized] private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
     [NonSerialized] private AnimatorPose? _rest;
@@ -43,7 +45,7 @@ public sealed class Animator : Component
     public void Bind(IReadOnlyList<Transform> bones)
     {
         _bones = bones.ToArray();
-        _limbs = null;
+        _limbBones = null;
         Prepare();
     }
 
@@ -51,11 +53,14 @@ public sealed class Animator : Component
     public void Bind(HumanoidRig rig)
     {
         Bind(rig.Bones);
-        _limbs = new LimbChain[4];
-        _limbs[(int)AvatarIKGoal.LeftFoot] = Limb(rig, HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot, Vector3.UnitZ);
-        _limbs[(int)AvatarIKGoal.RightFoot] = Limb(rig, HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot, Vector3.UnitZ);
-        _limbs[(int)AvatarIKGoal.LeftHand] = Limb(rig, HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand, -Vector3.UnitZ);
-        _limbs[(int)AvatarIKGoal.RightHand] = Limb(rig, HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand, -Vector3.UnitZ);
+        HumanBone[] chains =
+        {
+            HumanBone.LeftUpperLeg, HumanBone.LeftLowerLeg, HumanBone.LeftFoot,
+            HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot,
+            HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand,
+            HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand,
+        };
+        _limbBones = chains.Select(bone => rig[bone]).ToArray();
     }
 
     public float GetFloat(string name) => GetFloat(StringToHash(name));
@@ -133,7 +138,12 @@ public sealed class Animator : Component
 
     public float GetIKRotationWeight(AvatarIKGoal goal) => _goals[(int)goal].RotationWeight;
 
-    protected internal override void OnEnable() => AnimationSystem.Current.Add(this);
+    protected internal override void OnEnable()
+    {
+        // A copied animator arrives without its runtime state and takes its rest pose from its own bones.
+        if (_rest == null) Prepare();
+        AnimationSystem.Current.Add(this);
+    }
 
     protected internal override void OnDisable() => AnimationSystem.Current.Remove(this);
 
@@ -237,15 +247,16 @@ public sealed class Animator : Component
 
     private void RunInverseKinematics()
     {
-        if (_limbs == null) return;
+        if (_limbBones == null) return;
         var components = SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is IAnimatorIKHandler handler && components[i].IsActiveAndEnabled) handler.OnAnimatorIK(0);
         var root = Transform.Rotation;
-        for (int i = 0; i < _limbs.Length; i++)
+        for (int i = 0; i < _goals.Length; i++)
         {
             ref var goal = ref _goals[i];
-            var limb = _limbs[i];
+            // Knees bend forward, elbows back.
+            var limb = new LimbChain(_limbBones[i * 3], _limbBones[i * 3 + 1], _limbBones[i * 3 + 2], i < 2 ? Vector3.UnitZ : -Vector3.UnitZ);
             if (goal.PositionWeight > 0f)
             {
                 Vector3 target = Vector3.Lerp(limb.End.Position, goal.Position, goal.PositionWeight);
@@ -286,9 +297,6 @@ public sealed class Animator : Component
         }
         _values[parameter.Index] = parameter.Type == AnimatorParameterType.Int ? MathF.Truncate(value) : value;
     }
-
-    private static LimbChain Limb(HumanoidRig rig, HumanBone upper, HumanBone middle, HumanBone end, Vector3 bend) =>
-        new(rig[upper], rig[middle], rig[end], bend);
 
     private struct IKGoal
     {

@@ -11,7 +11,8 @@ public sealed class Ragdoll : Component
 {
     private static int s_nextGroup = 1;
 
-    [NonSerialized] private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private Rigidbody? _owner;
 
     /// <summary>The ragdoll's bodies, hips first.</summary>
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
@@ -23,7 +24,8 @@ public sealed class Ragdoll : Component
     public static Ragdoll Build(HumanoidRig rig, float mass = 30f, Rigidbody? owner = null)
     {
         var ragdoll = rig.Root.SceneObject.AddComponent<Ragdoll>();
-        int group = s_nextGroup++;
+        ragdoll._owner = owner;
+        int group = ragdoll.Group;
         if (owner != null) owner.RagdollGroup = group;
 
         ragdoll.Limb(rig, HumanBone.Hips, 0.16f, mass * 0.2f, group);
@@ -47,6 +49,17 @@ public sealed class Ragdoll : Component
             Hinge(rig, Bone(side, "LowerLeg"), Bone(side, "UpperLeg"), Vector3.UnitX, 0f, 130f);
         }
         return ragdoll;
+    }
+
+    /// <summary>This ragdoll's own group (a copy of a ragdoll gets its own when it wakes), shared by its bodies and
+    /// its owner's body.</summary>
+    [field: NonSerialized] private int Group { get; set; }
+
+    protected internal override void Awake()
+    {
+        Group = s_nextGroup++;
+        if (_owner != null) _owner.RagdollGroup = Group;
+        foreach (var body in _bodies) body.RagdollGroup = Group;
     }
 
     /// <summary>Limp: every body simulated; not limp: every body kinematic, following its bone again.</summary>

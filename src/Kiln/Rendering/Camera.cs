@@ -33,7 +33,15 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation);
 
-    public Matrix4x4 ProjectionMatrix => Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix
+    {
+        get
+        {
+            if (!(NearClip > 0f && FarClip > NearClip && FieldOfView is > 0f and < 180f))
+                throw new InvalidOperationException($"camera '{Name}': needs 0 < near clip < far clip and a field of view between 0 and 180 degrees, has near {NearClip}, far {FarClip}, field of view {FieldOfView}");
+            return Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
+        }
+    }
 
     public Frustum Frustum => new(ViewMatrix * ProjectionMatrix);
 

@@ -8,6 +8,7 @@ public abstract class Renderer : Component
     [NonSerialized] private Material? _instance;
     [NonSerialized] private Bounds _worldBounds;
     [NonSerialized] private int _boundsVersion = -1;
+    [NonSerialized] private int _boundsMeshVersion = -1;
     [NonSerialized] private Mesh? _boundsMesh;
     [NonSerialized] internal int WorldIndex = -1;
 
@@ -37,7 +38,7 @@ public abstract class Renderer : Component
     /// <summary>The mesh as it is drawn this frame (a skinned renderer's is deformed).</summary>
     public abstract Mesh? DrawnMesh { get; }
 
-    /// <summary>The drawn mesh's box in world space, recomputed only when the object or mesh moved.</summary>
+    /// <summary>The drawn mesh's box in world space, recomputed only when the object moved or the mesh changed.</summary>
     public Bounds WorldBounds
     {
         get
@@ -45,11 +46,12 @@ public abstract class Renderer : Component
             var mesh = DrawnMesh;
             if (mesh == null) return default;
             int version = Transform.Version;
-            if (version != _boundsVersion || !ReferenceEquals(mesh, _boundsMesh))
+            if (version != _boundsVersion || !ReferenceEquals(mesh, _boundsMesh) || mesh.Version != _boundsMeshVersion)
             {
                 _worldBounds = mesh.Bounds.Transformed(Transform.LocalToWorld);
                 _boundsVersion = Transform.Version;
                 _boundsMesh = mesh;
+                _boundsMeshVersion = mesh.Version;
             }
             return _worldBounds;
         }

@@ -12,7 +12,7 @@ public static class Screen
     public static float Aspect => (float)Width / Height;
 
     /// <summary>Called by the backend when the window changes size.</summary>
-    public static void Resize(int width, int height)
+    internal static void Resize(int width, int height)
     {
         if (width <= 0 || height <= 0) return; // a minimised window reports zero; keep the last real size
         Width = width;

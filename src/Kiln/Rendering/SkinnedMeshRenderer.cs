@@ -66,6 +66,7 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (normalsMoved)
             for (int i = 0; i < target.Normals.Length; i++)
                 target.Normals[i] = System.Numerics.Vector3.Normalize(target.Normals[i]);
+        target.RecalculateBounds();
         target.MarkChanged();
     }
 

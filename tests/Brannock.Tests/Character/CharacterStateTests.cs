@@ -2,6 +2,7 @@ using System.Numerics;
 using Brannock.Tests.Player;
 using Kiln;
 using Kiln.Animation;
+using Kiln.Physics;
 
 namespace Brannock.Tests.Characters;
 
@@ -118,5 +119,32 @@ public sealed class CharacterStateTests : PlayerTest
         Character.OnNotEnoughTilesOnWater();
         Assert.Equal(1, lost);
         Assert.False(Character.animator.Enabled);
+    }
+
+    [Fact]
+    public void AResetAfterALossStandsTheCharacterUpAgainAtTheOrigin()
+    {
+        StartRun();
+        Character.SetInput(new Vector2(20f, 0f));
+        Step(20);
+        Character.ChangeJoystickMovementState();
+        Character.OnNotEnoughTilesOnWater();
+        Step(90);
+        var hips = Character.animator.Bones[(int)HumanBone.Hips];
+        var limbs = new List<Rigidbody>();
+        Character.GetComponentsInChildren(limbs);
+        limbs.Remove(Character.GetComponent<Rigidbody>()!);
+        Assert.All(limbs, limb => Assert.False(limb.IsKinematic));
+        Assert.True(hips.LocalPosition.Y < HumanoidRig.HipsHeight - 0.2f, "the hips fell");
+
+        Character.OnReset();
+        Step();
+        Assert.True(Character.animator.Enabled);
+        Assert.False(Character.animator.GetBool("finish"));
+        Assert.Equal(Vector3.Zero, Character.Transform.Position);
+        Assert.Equal(Quaternion.Identity, Character.Transform.Rotation);
+        Assert.All(limbs, limb => Assert.True(limb.IsKinematic));
+        Assert.False(Character.GetComponent<Rigidbody>()!.IsKinematic);
+        AssertNear(new Vector3(0f, HumanoidRig.HipsHeight, 0f), hips.Position, 0.05f);
     }
 }

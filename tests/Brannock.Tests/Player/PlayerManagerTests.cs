@@ -24,23 +24,26 @@ public sealed class PlayerManagerTests : PlayerTest
         Step();
     }
 
-    [Fact]
-    public void AThrowReachesTheBusWithItsFlightTime()
+    /// <summary>A level starts and the first press and release throw at once: 12 units at 10 a second.</summary>
+    private static void StartAndThrow()
     {
         Events.AfterGenerationReset.Call();
         Events.GameStarted.Call();
         Events.PointerDown.Call();
         Events.PointerUp.Call();
+    }
+
+    [Fact]
+    public void AThrowReachesTheBusWithItsFlightTime()
+    {
+        StartAndThrow();
         Assert.Equal(["count", "aim", "throw 1.2"], journal);
     }
 
     [Fact]
     public void TheWeaponComesBackAndIsCaughtThroughTheBus()
     {
-        Events.AfterGenerationReset.Call();
-        Events.GameStarted.Call();
-        Events.PointerDown.Call();
-        Events.PointerUp.Call();
+        StartAndThrow();
         Step(150);
         Assert.Equal(4 + 1, journal.Count);
         Assert.StartsWith("catch ", journal[3]);

@@ -71,4 +71,35 @@ public class RagdollTests : PhysicsFixture
         Assert.Equal(rig[HumanBone.Head].Position, rig[HumanBone.Head].GetComponent<Rigidbody>()!.Position);
         Assert.True(rig[HumanBone.Head].Position.Y > 1.1f);
     }
+
+    [Fact]
+    public void A_copied_figure_animates_and_falls_with_its_own_bones()
+    {
+        Ground();
+        var template = new SceneObject("Template");
+        template.SetActive(false);
+        var rig = HumanoidRig.Build(template.Transform, HumanoidColors.Default);
+        var animator = template.AddComponent<Animator>();
+        animator.Bind(rig);
+        animator.Controller = new HumanoidController();
+        Ragdoll.Build(rig);
+
+        var copy = SceneObject.Instantiate(template);
+        copy.SetActive(true);
+        var copied = copy.GetComponent<Animator>()!;
+        var ragdoll = copy.GetComponentInChildren<Ragdoll>()!;
+        Assert.All(ragdoll.Bodies, b => Assert.True(b.Transform.IsChildOf(copy.Transform)));
+        Assert.All(copied.Bones, b => Assert.True(b.IsChildOf(copy.Transform)));
+
+        copied.SetFloat(HumanoidController.RunParameter, 1f);
+        Steps(20);
+        Assert.Equal("Run", copied.GetCurrentStateName(0));
+        Assert.Equal(Quaternion.Identity, rig[HumanBone.LeftUpperLeg].LocalRotation);
+
+        copied.Enabled = false;
+        ragdoll.SetLimp(true);
+        Steps(100);
+        var head = copy.Transform.FindPath("Model/Hips/Spine/Chest/Head")!;
+        Assert.True(head.Position.Y < 0.8f, $"the copy's head is still at {head.Position.Y}");
+    }
 }

@@ -37,6 +37,7 @@ public sealed class BlendShapeTests : WorldTest
 
         renderer.SetBlendShapeWeight(1, 100f);
         Assert.All(renderer.DrawnMesh.Positions, p => Assert.Equal(1f, MathF.Abs(p.X), 4));
+        Assert.Equal(new Vector3(1f, 0.25f, 0.5f), renderer.WorldBounds.Extents); // culling sees the deformed shape
         Assert.All(renderer.DrawnMesh.Positions, p => Assert.Equal(0.25f, MathF.Abs(p.Y), 4));
 
         renderer.SetBlendShapeWeight(0, 0f);

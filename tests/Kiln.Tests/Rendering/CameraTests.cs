@@ -47,6 +47,20 @@ public sealed class CameraTests : WorldTest
         Near(new Vector3(Screen.DefaultWidth, Screen.DefaultHeight, 8f) * new Vector3(0.5f, 1f, 1f), camera.WorldToScreenPoint(new Vector3(0f, top, 8f)), 0.05f);
     }
 
+    [Theory]
+    [InlineData(0f, 100f, 60f)]
+    [InlineData(5f, 2f, 60f)]
+    [InlineData(0.3f, 100f, 180f)]
+    public void ImpossibleLensesAreNamedWithTheirCamera(float near, float far, float fieldOfView)
+    {
+        var camera = MakeCamera(Vector3.Zero, Vector3.Zero);
+        camera.NearClip = near;
+        camera.FarClip = far;
+        camera.FieldOfView = fieldOfView;
+        var error = Assert.Throws<InvalidOperationException>(() => camera.WorldToViewportPoint(Vector3.UnitZ));
+        Assert.Contains("camera 'Camera'", error.Message);
+    }
+
     [Fact]
     public void MainIsTheTaggedCameraElseTheFirstEnabled()
     {

@@ -78,7 +78,7 @@ public sealed class MeshTests
     [Fact]
     public void MeadowShapesCarryTheirOwnColoursAndStandOnTheGround()
     {
-        foreach (var name in new[] { "GrassTuft", "Bush", "Rock", "Tree" })
+        foreach (var name in new[] { "GrassTuft", "Flower", "Bush", "Rock", "Tree" })
         {
             var mesh = Meshes.Get(name);
             Assert.Contains(mesh.Colors, c => c != Color.White);

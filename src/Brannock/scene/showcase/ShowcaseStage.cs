@@ -32,9 +32,21 @@ internal static class ShowcaseStage
         light.Color = new Color(1f, 0.95f, 0.85f);
         light.Intensity = 0.7f;
 
-        var ground = ShowcaseArt.Paint("Ground", new Color(0.45f, 0.7f, 0.32f));
-        ShowcaseArt.Solid("Ground", Meshes.Get("Plane"), ground, new Vector3(0f, 0f, 15f), scale: 8f);
+        ShowcaseArt.Solid("Ground", Meadow(), ShowcaseArt.Paint("Ground", Color.White), new Vector3(0f, 0f, 15f));
         Scatter();
+    }
+
+    /// <summary>A wide ground with soft light and dark patches in its vertex colours.</summary>
+    private static Mesh Meadow()
+    {
+        var ground = PrimitiveMeshes.Plane(80f, 40, new Color(0.45f, 0.7f, 0.32f), "Showcase Meadow");
+        for (int i = 0; i < ground.VertexCount; i++)
+        {
+            var p = ground.Positions[i];
+            float patch = 0.5f + 0.25f * (MathF.Sin(p.X * 0.35f + 1.3f) * MathF.Cos(p.Z * 0.28f) + MathF.Sin(p.X * 0.11f - p.Z * 0.17f));
+            ground.Colors[i] = Color.Lerp(new Color(0.4f, 0.64f, 0.28f), new Color(0.56f, 0.78f, 0.36f), patch);
+        }
+        return ground;
     }
 
     private static void Scatter()
@@ -45,6 +57,17 @@ internal static class ShowcaseStage
         var bush = Meshes.Get("Bush");
         var rock = Meshes.Get("Rock");
         var tree = Meshes.Get("Tree");
+        var flowers = new[]
+        {
+            Meshes.Get("Flower"),
+            MeadowMeshes.Flower(new Color(1f, 0.95f, 0.95f), name: "White Flower"),
+            MeadowMeshes.Flower(new Color(0.65f, 0.55f, 1f), name: "Violet Flower"),
+        };
+        for (int i = 0; i < 500; i++)
+        {
+            var at = new Vector3(Range(random, -14f, 14f), 0f, Range(random, -4f, 35f));
+            ShowcaseArt.Solid("Flower", flowers[i % flowers.Length], white, at, Range(random, 0f, 360f), Range(random, 1.4f, 2.2f));
+        }
         for (int i = 0; i < 2500; i++)
         {
             var at = new Vector3(Range(random, -18f, 18f), 0f, Range(random, -4f, 45f));

@@ -52,6 +52,37 @@ public static class MeadowMeshes
         w.Triangle(m0, m1, t); w.Triangle(m0, t, m1);
     }
 
+    /// <summary>A flower about <paramref name="height"/> tall: a green stem and a ring of petals round a yellow heart,
+    /// petals seen from both sides.</summary>
+    public static Mesh Flower(Color petals, float height = 0.35f, int seed = 1, string name = "Flower")
+    {
+        var random = new Random(seed);
+        var w = new MeshWriter();
+        w.Placement = Matrix4x4.CreateTranslation(0f, height * 0.5f, 0f);
+        PrimitiveMeshes.AddCylinder(w, height * 0.03f, height * 0.02f, height, 5, GrassRoot);
+        var heart = new Vector3(0f, height, 0f);
+        w.Placement = Matrix4x4.CreateScale(height * 0.09f) * Matrix4x4.CreateTranslation(heart);
+        AddFacetedBall(w, random, 0.1f, new Color(1f, 0.85f, 0.2f), 0.05f);
+        w.Placement = Matrix4x4.Identity;
+        const int count = 6;
+        for (int i = 0; i < count; i++)
+        {
+            float angle = MathF.Tau * i / count;
+            var outward = new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle));
+            var across = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * height * 0.09f;
+            var tip = heart + outward * height * 0.3f;
+            var mid = heart + outward * height * 0.17f;
+            var up = Vector3.UnitY;
+            int a = w.Vertex(heart, up, new Vector2(0.5f, 0f), petals);
+            int b = w.Vertex(mid + across, up, new Vector2(1f, 0.5f), petals);
+            int c = w.Vertex(tip, up, new Vector2(0.5f, 1f), petals);
+            int d = w.Vertex(mid - across, up, new Vector2(0f, 0.5f), petals);
+            w.Triangle(a, b, c); w.Triangle(a, c, b);
+            w.Triangle(a, c, d); w.Triangle(a, d, c);
+        }
+        return w.Build(name);
+    }
+
     /// <summary>A low-poly bush of a few overlapping faceted blobs, about <paramref name="size"/> across.</summary>
     public static Mesh Bush(float size = 0.8f, int seed = 1, string name = "Bush")
     {

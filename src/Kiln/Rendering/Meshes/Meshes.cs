@@ -14,6 +14,7 @@ public static class Meshes
         ["Plane"] = () => PrimitiveMeshes.Plane(),
         ["Disc"] = () => PrimitiveMeshes.Disc(),
         ["GrassTuft"] = () => MeadowMeshes.GrassTuft(),
+        ["Flower"] = () => MeadowMeshes.Flower(new Color(1f, 0.55f, 0.7f)),
         ["Bush"] = () => MeadowMeshes.Bush(),
         ["Rock"] = () => MeadowMeshes.Rock(),
         ["Tree"] = () => MeadowMeshes.Tree(),

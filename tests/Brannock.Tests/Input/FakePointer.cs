@@ -1,0 +1,20 @@
+using System.Numerics;
+using Kiln;
+
+namespace Brannock.Tests.Input;
+
+/// <summary>A mouse the test moves and presses; no keys, no touches.</summary>
+internal sealed class FakePointer : IInputSource
+{
+    public Vector2 MousePosition { get; set; }
+
+    public bool Held { get; set; }
+
+    public bool IsMouseButtonHeld(int button) => button == 0 && Held;
+
+    public int TouchCount => 0;
+
+    public (int Id, Vector2 Position) GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool IsKeyHeld(Key key) => false;
+}
