@@ -12,6 +12,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
 {
     private readonly WindowOptions _options;
     private readonly SceneRenderer _scene;
+    private readonly WindowDevices _devices;
     private readonly WindowEvents _events = new();
     private readonly List<IOverlayPass> _overlays = new();
     private readonly Stopwatch _clock = new();
@@ -29,6 +30,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _scene = new SceneRenderer();
+        _devices = new WindowDevices(this);
         Engine.AddSystem(this);
     }
 
@@ -100,6 +102,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
 
     public void Dispose()
     {
+        _devices.Dispose();
         _scene.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }

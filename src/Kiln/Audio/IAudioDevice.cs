@@ -18,8 +18,9 @@ public interface IAudioDevice
     void Update();
 }
 
-/// <summary>No sound card, or a headless run: nothing is heard, and the first sound asked for says so once.</summary>
-public sealed class SilentAudioDevice : IAudioDevice
+/// <summary>No sound card, or a headless run: nothing is heard, and the first sound asked for says so
+/// once, with the reason.</summary>
+public sealed class SilentAudioDevice(string reason = "no audio device") : IAudioDevice
 {
     private bool _warned;
 
@@ -28,7 +29,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         if (!_warned)
         {
             _warned = true;
-            Log.Warning($"no audio device: sounds are silent (first: {clip.Name})");
+            Log.Warning($"{reason}: sounds are silent (first: {clip.Name})");
         }
         return 0;
     }

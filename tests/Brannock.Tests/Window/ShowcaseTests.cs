@@ -70,6 +70,7 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(Count(image, At(PositionOf("Particle Burst") + new Vector3(0f, 1.2f, 0f)), 80, p => p.R > 200 && p.G > 120 && p.B < 140) > 30, "the particles");
             Assert.True(Count(image, At(Engine.RootObjects.First(o => o.Name == "Trail Ball").GetComponent<ShowcaseOrbit>()!.Centre), 90, p => p.R > 200 && p.G < 190 && p.B > 120) > 30, "the trail and its ball");
+            ShowcaseCanvasChecks.Verify(image);
         }
         finally
         {

@@ -6,7 +6,7 @@ namespace Brannock.Scene.Levels;
 
 /// <summary>
 /// Turns a level file into a level template: the lane's ground and edges on a wide meadow, the scenery
-/// pieces, the end point and the baked plant positions. Each part is one method, so that what later
+/// pieces, the coin spawners, the end point and the baked plant positions. Each part is one method, so that what later
 /// levels hold (water strips, spend places) is one more line.
 /// </summary>
 public static class LevelBuilder
@@ -25,6 +25,7 @@ public static class LevelBuilder
         var level = root.AddComponent<Level>();
         Ground(root.Transform, data);
         Pieces(root.Transform, data.pieces);
+        Coins(root.Transform, data.coins);
         level.endPoint = EndPoint(root.Transform, data.length);
         level.cutablePositions = data.cutablePositions.ToArray();
         return level;
@@ -52,6 +53,21 @@ public static class LevelBuilder
             node.Transform.LocalEulerAngles = piece.rotation;
             node.Transform.LocalScale = piece.scale;
         }
+    }
+
+    /// <summary>One spawner per coin, evenly along each row.</summary>
+    private static void Coins(Transform parent, List<CoinRow> rows)
+    {
+        var holder = new SceneObject("Coins", parent).Transform;
+        foreach (var row in rows)
+            for (int i = 0; i < row.count; i++)
+            {
+                var spawner = new SceneObject("CoinSpawner", holder);
+                float t = row.count == 1 ? 0f : i / (row.count - 1f);
+                spawner.Transform.LocalPosition = Vector3.Lerp(row.from, row.to, t);
+                spawner.Transform.LocalEulerAngles = row.rotation;
+                spawner.AddComponent<CoinSpawner>();
+            }
     }
 
     private static Transform EndPoint(Transform parent, float length)

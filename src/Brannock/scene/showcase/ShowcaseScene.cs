@@ -11,5 +11,6 @@ public static class ShowcaseScene
         ShowcaseEffects.Build();
         ShowcaseOutline.Build();
         ShowcaseSurfaces.Build();
+        ShowcaseCanvas.Build();
     }
 }

@@ -25,17 +25,18 @@ public static class Sdf
         return Vector2.Distance(p, a + ab * t) - radius;
     };
 
-    /// <summary>A convex polygon, corners counter-clockwise.</summary>
+    /// <summary>A convex polygon, corners counter-clockwise (exact inside, close enough outside for edges).</summary>
     public static Shape Convex(params Vector2[] corners) => p =>
     {
-        float d = float.MinValue;
+        // Inside is to the left of every edge; the nearest edge gives the distance.
+        float inside = float.MaxValue;
         for (int i = 0; i < corners.Length; i++)
         {
             var a = corners[i];
             var edge = Vector2.Normalize(corners[(i + 1) % corners.Length] - a);
-            d = MathF.Max(d, edge.X * (p.Y - a.Y) - edge.Y * (p.X - a.X));
+            inside = MathF.Min(inside, edge.X * (p.Y - a.Y) - edge.Y * (p.X - a.X));
         }
-        return -d;
+        return -inside;
     };
 
     public static Shape Union(Shape a, Shape b) => p => MathF.Min(a(p), b(p));

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Kiln.UI;
+using Raylib_cs;
+using KilnImage = Kiln.UI.Image;
+
+namespace Kiln.Raylib;
+
+/// <summary>Draws the canvases over the 3D frame, each node in hierarchy order: images as textured
+/// triangles through their own transforms, texts glyph by glyph where Kiln's layout put them. Canvas
+/// y points up; the window's points down.</summary>
+public sealed class CanvasPass : IOverlayPass, IDisposable
+{
+    private const int Quads = 7; // RL_QUADS
+
+    private readonly UiMesh _mesh = new();
+    private readonly Textures _textures = new();
+    private readonly FontCache _fonts = new();
+    private float _height;
+
+    public void DrawOverlay(int width, int height)
+    {
+        _height = height;
+        Canvas.RefreshAll();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].SceneObject);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawNode(SceneObject node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case KilnImage { IsActiveAndEnabled: true } image when image.Color.A > 0f: DrawImage(image); break;
+                case Text { IsActiveAndEnabled: true } text when text.Color.A > 0f && text.Value.Length > 0: DrawText(text); break;
+            }
+        }
+        var t = node.Transform;
+        for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i).SceneObject);
+    }
+
+    private void DrawImage(KilnImage image)
+    {
+        image.Populate(_mesh);
+        if (_mesh.IndexCount == 0) return;
+        var toScreen = image.Transform.LocalToWorld;
+        var vertices = _mesh.Vertices;
+        var indices = _mesh.Indices;
+        // Raylib's batch keeps textures apart only for quads (as its own textured shapes do): each
+        // triangle goes as a quad whose last corner repeats.
+        Rlgl.CheckRenderBatchLimit(indices.Length / 3 * 4);
+        Rlgl.SetTexture(_textures.IdOf(image.Sprite?.Texture));
+        Rlgl.Begin(Quads);
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            Corner(vertices[indices[i]], toScreen);
+            Corner(vertices[indices[i + 1]], toScreen);
+            Corner(vertices[indices[i + 2]], toScreen);
+            Corner(vertices[indices[i + 2]], toScreen);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Corner(in UiVertex v, in Matrix4x4 toScreen)
+    {
+        var p = Vector2.Transform(v.Position, toScreen);
+        var c = v.Color.ToRaylib();
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Rlgl.Vertex2f(p.X, _height - p.Y);
+    }
+
+    private void DrawText(Text text)
+    {
+        var font = text.ResolvedFont;
+        string value = text.Value;
+        _fonts.Want(font, value);
+        var layout = text.Layout;
+        var toScreen = text.Transform.LocalToWorld;
+        float scale = MathF.Abs(text.Transform.LossyScale.Y);
+        float em = text.FontSize * scale;
+        if (em < 1f) return;
+        // Raylib sizes a font by ascender-to-descender height; Kiln by the em.
+        float drawSize = em * (font.Ascender - font.Descender);
+        var raylibFont = _fonts.Get(font, drawSize);
+        var color = text.Color.ToRaylib();
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            float pen = line.X;
+            for (int i = line.Start; i < line.Start + line.Length; i++)
+            {
+                char c = value[i];
+                if (c != ' ')
+                {
+                    var baseline = Vector2.Transform(new Vector2(pen, line.Baseline), toScreen);
+                    var topLeft = new Vector2(baseline.X, _height - baseline.Y - font.Ascender * em);
+                    Raylib_cs.Raylib.DrawTextCodepoint(raylibFont, c, topLeft, drawSize, color);
+                }
+                pen += font.Advance(c) * text.FontSize;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,30 @@
+using Kiln.Audio;
+using Kiln.UI;
+
+namespace Kiln.Raylib;
+
+/// <summary>What the window brings besides the 3D picture: its mouse, touches and keys as the input
+/// source of the UI event system, the canvas drawn over the frame, and the sound card (or silence, when
+/// none comes up). Made by the backend after the window opens; disposed before it closes.</summary>
+public sealed class WindowDevices : IDisposable
+{
+    private readonly CanvasPass _canvas = new();
+    private readonly RaylibAudioDevice? _audio;
+
+    public WindowDevices(RaylibBackend backend)
+    {
+        Input.Source = new RaylibInputSource();
+        EventSystem.Ensure();
+        backend.AddOverlay(_canvas);
+        _audio = RaylibAudioDevice.TryOpen();
+        Kiln.Audio.Audio.UseDevice(_audio ?? (IAudioDevice)new SilentAudioDevice("the sound device did not start"));
+    }
+
+    public void Dispose()
+    {
+        Kiln.Audio.Audio.UseDevice(null);
+        Input.Source = new NoInputSource();
+        _audio?.Dispose();
+        _canvas.Dispose();
+    }
+}
