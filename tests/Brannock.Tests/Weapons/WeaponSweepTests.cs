@@ -67,4 +67,22 @@ public sealed class WeaponSweepTests : GameplayTest
         Step();
         Assert.Equal(1, cuts[under]);
     }
+
+    [Fact]
+    public void AThrowThroughMorePlantsThanTheHitBufferHoldsCutsThemAll()
+    {
+        runner.Run();
+        Step();
+        runner.Press();
+        Step(60);
+        var start = runner.Hand.Position;
+        var block = new List<Cutable>();
+        for (int row = 0; row < 50; row++)
+            for (int column = 0; column < 7; column++)
+                block.Add(Plant(start + new Vector3(-0.6f + 0.2f * column, 0f, 1f + 0.16f * row)));
+        runner.Release();
+        StepUntilState("WeaponStateMoveBack");
+
+        Assert.All(block, p => Assert.Equal(1, cuts[p]));
+    }
 }

@@ -189,6 +189,20 @@ public sealed class WeaponThrowTests : GameplayTest
         Assert.Single(callbacks, "caught");
     }
 
+    [Fact]
+    public void AnInstantReturnInAPausedFrameStillLandsInTheHand()
+    {
+        Settings.weaponSettings.automaticMoveBack = false;
+        Charge(12);
+        StepUntil(() => W.currentStateName == "WeaponStateOnGround");
+        Time.TimeScale = 0f;
+        Step();
+        runner.Character.SetPosition(W.GetPosition());
+        runner.Press();
+        Step();
+        Assert.True(Vector3.Distance(runner.Hand.Position, W.GetPosition()) < 0.2f, $"the weapon is at {W.GetPosition()}");
+    }
+
     /// <summary>The blade straightens to lie flat, then spins about the vertical, unless straightening takes the whole flight.</summary>
     [Theory]
     [InlineData(0.1f, true)]

@@ -52,7 +52,7 @@ public static class PlantMeshes
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             float h = height * (0.6f + 0.4f * Next(random));
             var shade = Color.Lerp(Tip, Lime, Next(random) * 0.6f);
-            Blade(w, outward * 0.03f, outward, h, height * 0.075f, lean: 0.35f + 0.3f * Next(random), Root, shade);
+            MeadowMeshes.AddBlade(w, outward * 0.03f, outward, h, height * 0.075f, lean: 0.35f + 0.3f * Next(random), Root, shade);
         }
         return w;
     }
@@ -67,7 +67,7 @@ public static class PlantMeshes
             float angle = MathF.Tau * (i + Next(random) * 0.5f) / leaves;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
             var shade = Color.Lerp(DeepLeaf, Lime, 0.3f + Next(random) * 0.5f);
-            Blade(w, Vector3.Zero, outward, height * (0.7f + 0.3f * Next(random)), height * 0.32f, lean: 0.9f, DeepLeaf, shade);
+            MeadowMeshes.AddBlade(w, Vector3.Zero, outward, height * (0.7f + 0.3f * Next(random)), height * 0.32f, lean: 0.9f, DeepLeaf, shade);
         }
         return w;
     }
@@ -132,7 +132,7 @@ public static class PlantMeshes
         {
             float angle = MathF.Tau * (i + Next(random) * 0.5f) / count;
             var at = new Vector3(MathF.Cos(angle) * 0.08f, height * (0.8f + 0.2f * Next(random)), MathF.Sin(angle) * 0.08f);
-            Blade(w, at - Vector3.UnitY * height * 0.8f, Vector3.UnitX, height * 0.8f, 0.01f, 0f, Root, Root);
+            MeadowMeshes.AddBlade(w, at - Vector3.UnitY * height * 0.8f, Vector3.UnitX, height * 0.8f, 0.01f, 0f, Root, Root);
             const int petalCount = 5;
             int centre = w.Vertex(at + Vector3.UnitY * 0.01f, Vector3.UnitY, new Vector2(0.5f, 0.5f), Color.Lerp(petals, Color.White, 0.6f));
             for (int p = 0; p < petalCount; p++)
@@ -147,26 +147,6 @@ public static class PlantMeshes
             }
         }
         return w;
-    }
-
-    /// <summary>One blade from <paramref name="root"/>, <paramref name="height"/> tall, its tip pushed out along
-    /// <paramref name="outward"/> by <paramref name="lean"/> of its height.</summary>
-    static void Blade(MeshWriter w, Vector3 root, Vector3 outward, float height, float width, float lean, Color rootColour, Color tipColour)
-    {
-        var across = new Vector3(-outward.Z, 0f, outward.X);
-        var mid = root + outward * (height * lean * 0.35f) + Vector3.UnitY * (height * 0.55f);
-        var tip = root + outward * (height * lean) + Vector3.UnitY * height;
-        // Normals lean up, so blades are lit like the ground they stand on.
-        var normal = Vector3.Normalize(outward * 0.35f + Vector3.UnitY);
-        var midColour = Color.Lerp(rootColour, tipColour, 0.55f);
-        int r0 = w.Vertex(root - across * width, normal, new Vector2(0, 0), rootColour);
-        int r1 = w.Vertex(root + across * width, normal, new Vector2(1, 0), rootColour);
-        int m0 = w.Vertex(mid - across * width * 0.75f, normal, new Vector2(0, 0.55f), midColour);
-        int m1 = w.Vertex(mid + across * width * 0.75f, normal, new Vector2(1, 0.55f), midColour);
-        int t = w.Vertex(tip, normal, new Vector2(0.5f, 1), tipColour);
-        w.Triangle(r0, r1, m1); w.Triangle(r0, m1, r1);
-        w.Triangle(r0, m1, m0); w.Triangle(r0, m0, m1);
-        w.Triangle(m0, m1, t); w.Triangle(m0, t, m1);
     }
 
     /// <summary>A quad a, b, c, d wound both ways, coloured from the a-b edge to the c-d edge.</summary>
