@@ -14,6 +14,7 @@ public static class GameLauncher
         GameLayerTable.Define();
         PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
+        UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         Engine.LoadScene(FirstScene.Build);

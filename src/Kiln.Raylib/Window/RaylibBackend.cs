@@ -25,13 +25,34 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         _options = options;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        OpenWindow(options);
         // Escape belongs to the game, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _scene = new SceneRenderer();
         _devices = new WindowDevices(this);
         Engine.AddSystem(this);
+    }
+
+    /// <summary>Raylib also saves a capture of its own on F12, into the working directory it started in; it
+    /// starts in a scratch folder so that copy never lands among the player's files (ours goes to the user's
+    /// data folder, named by the time).</summary>
+    private static void OpenWindow(WindowOptions options)
+    {
+        if (DisplayProbe.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
+        string previous = Directory.GetCurrentDirectory();
+        string scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "brannock-window")).FullName;
+        Directory.SetCurrentDirectory(scratch);
+        try
+        {
+            Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+        }
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new WindowUnavailableException($"the window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
     }
 
     /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>

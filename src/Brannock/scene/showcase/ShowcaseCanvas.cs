@@ -62,13 +62,21 @@ internal static class ShowcaseCanvas
         button.AddComponent<AudioSource>().Clip = SoundArt.Click();
     }
 
-    /// <summary>An image node placed from the panel's top-left corner.</summary>
-    private static SceneObject Box(RectTransform parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite, Color color)
+    /// <summary>A node placed by its top-left corner from its parent's top-left corner.</summary>
+    private static SceneObject Node(RectTransform parent, string name, Vector2 topLeft, Vector2 size)
     {
         var obj = new SceneObject(name, parent.Transform) { Layer = parent.SceneObject.Layer };
         var rect = obj.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), size);
+        var corner = new Vector2(0f, 1f);
+        rect.SetLayout(corner, corner, corner, size);
         rect.AnchoredPosition = topLeft;
+        return obj;
+    }
+
+    /// <summary>An image node (not a raycast target) placed from the panel's top-left corner.</summary>
+    private static SceneObject Box(RectTransform parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite, Color color)
+    {
+        var obj = Node(parent, name, topLeft, size);
         var image = obj.AddComponent<Image>();
         image.Sprite = sprite;
         image.Color = color;
@@ -85,11 +93,7 @@ internal static class ShowcaseCanvas
 
     private static Text Label(RectTransform parent, string name, string value, float size, Vector2 topLeft, Vector2 box)
     {
-        var obj = new SceneObject(name, parent.Transform) { Layer = parent.SceneObject.Layer };
-        var rect = obj.AddComponent<RectTransform>();
-        rect.SetLayout(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), box);
-        rect.AnchoredPosition = topLeft;
-        var text = obj.AddComponent<Text>();
+        var text = Node(parent, name, topLeft, box).AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
         text.Color = Ink;
