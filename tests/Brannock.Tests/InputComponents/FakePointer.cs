@@ -1,9 +1,9 @@
 using System.Numerics;
 using Kiln;
 
-namespace Brannock.Tests.Input;
+namespace Brannock.Tests.InputComponents;
 
-/// <summary>A mouse the test moves and presses; no keys, no touches.</summary>
+/// <summary>A mouse the test moves and presses, and keys it holds; no touches.</summary>
 internal sealed class FakePointer : IInputSource
 {
     public Vector2 MousePosition { get; set; }
@@ -16,5 +16,7 @@ internal sealed class FakePointer : IInputSource
 
     public (int Id, Vector2 Position) GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index));
 
-    public bool IsKeyHeld(Key key) => false;
+    public readonly HashSet<Key> Keys = new();
+
+    public bool IsKeyHeld(Key key) => Keys.Contains(key);
 }

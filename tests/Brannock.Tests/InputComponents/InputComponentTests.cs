@@ -5,7 +5,7 @@ using Orvane.Core;
 using Orvane.UI;
 using Orvane.Utils;
 
-namespace Brannock.Tests.Input;
+namespace Brannock.Tests.InputComponents;
 
 public sealed class InputComponentTests : PointerTest
 {

@@ -6,7 +6,7 @@ using Orvane.Core;
 using Orvane.UI;
 using KilnInput = Kiln.Input;
 
-namespace Brannock.Tests.Input;
+namespace Brannock.Tests.InputComponents;
 
 /// <summary>A world with the input manager, a screen canvas and a mouse the test drives through the real event system.</summary>
 public abstract class PointerTest : FrameworkTest
