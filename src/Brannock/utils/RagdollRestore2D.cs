@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kiln.Physics;
 
 namespace Orvane.Utils;
@@ -8,11 +7,7 @@ public sealed class RagdollRestore2D : RagdollRestoreBase<Rigidbody2D, Collider2
 {
     protected override void SetKinematic(Rigidbody2D body, bool isKinematic) => body.IsKinematic = isKinematic;
 
-    protected override void ResetVelocity(Rigidbody2D body)
-    {
-        body.Velocity = Vector2.Zero;
-        body.AngularVelocity = 0f;
-    }
+    protected override void ResetVelocity(Rigidbody2D body) => body.ResetVelocity();
 
     protected override void SetTrigger(Collider2D collider, bool isTrigger) => collider.IsTrigger = isTrigger;
 }

@@ -12,6 +12,7 @@ public abstract class Collider : Component
     [NonSerialized] internal ColliderShape? shape;
     [NonSerialized] internal BodyEntry? ownBody;
     [NonSerialized] internal Transform? transform;
+    [NonSerialized] internal int registryIndex = -1;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal readonly TriggerReceivers receivers = new();
 

@@ -71,20 +71,19 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     public void Register(Collider collider)
     {
         if (ended) return;
-        var t = collider.Transform;
         var body = collider.GetComponent<Rigidbody>();
         if (body?.entry is { } entry)
         {
             collider.shape = World.AddShape(entry, collider.ScaledGeometry, collider);
             body.RefreshMass();
         }
+        else if (body is { Enabled: true } && collider.SceneObject.ActiveInHierarchy && !body.IsActiveAndEnabled)
+        {
+            // The object is waking up and its body comes later in it: the body takes this collider in.
+        }
         else
         {
-            collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
-            collider.shape = World.AddShape(collider.ownBody, collider.ScaledGeometry, collider);
-            collider.transform = t;
-            collider.syncedVersion = t.Version;
-            statics.Add(collider);
+            MakeStatic(collider);
         }
     }
 
@@ -98,7 +97,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         {
             World.DestroyBody(collider.ownBody);
             collider.ownBody = null;
-            statics.Remove(collider);
+            Remove(statics, collider, ref collider.registryIndex);
         }
         body?.RefreshMass();
     }
@@ -112,37 +111,86 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         var components = body.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Collider { shape: { } shape, ownBody: { } own } collider) continue;
-            World.MoveShape(shape, entry);
+            if (components[i] is not Collider collider || !collider.IsActiveAndEnabled) continue;
+            if (collider.shape == null)
+            {
+                collider.shape = World.AddShape(entry, collider.ScaledGeometry, collider);
+                continue;
+            }
+            if (collider.ownBody is not { } own) continue;
+            World.MoveShape(collider.shape, entry);
             World.DestroyBody(own);
             collider.ownBody = null;
-            statics.Remove(collider);
+            Remove(statics, collider, ref collider.registryIndex);
         }
         body.Configure(entry);
         body.transform = t;
         body.syncedVersion = t.Version;
-        bodies.Add(body);
-        foreach (var joint in joints) joint.Rebuild();
+        Add(bodies, body, ref body.registryIndex);
+        foreach (var joint in joints)
+            if (joint.Involves(body)) joint.Rebuild();
     }
 
     public void Unregister(Rigidbody body)
     {
         if (ended || body.entry is not { } entry) return;
-        foreach (var joint in joints) if (joint.Involves(body)) joint.Release();
-        var t = body.Transform;
+        foreach (var joint in joints)
+            if (joint.Involves(body)) joint.Release();
+        // Colliders that stay enabled on an active object go on as static ones; those of an object going
+        // inactive are leaving anyway.
+        bool staying = body.SceneObject.ActiveInHierarchy;
         var components = body.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Collider { shape: { } shape } collider || shape.Entry != entry) continue;
-            collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
-            World.MoveShape(shape, collider.ownBody);
-            collider.transform = t;
-            collider.syncedVersion = t.Version;
-            statics.Add(collider);
+            if (staying && collider.IsActiveAndEnabled)
+            {
+                MakeStatic(collider);
+                World.MoveShape(shape, collider.ownBody!);
+            }
+            else
+            {
+                Unregister(collider);
+            }
         }
         body.Release();
         World.DestroyBody(entry);
-        bodies.Remove(body);
+        Remove(bodies, body, ref body.registryIndex);
+    }
+
+    /// <summary>Gives a collider a static body of its own at its object's pose (and a shape in it, unless it has one).</summary>
+    void MakeStatic(Collider collider)
+    {
+        var t = collider.Transform;
+        collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
+        collider.shape ??= World.AddShape(collider.ownBody, collider.ScaledGeometry, collider);
+        collider.transform = t;
+        collider.syncedVersion = t.Version;
+        Add(statics, collider, ref collider.registryIndex);
+    }
+
+    /// <summary>Registries keep each member's index, so thousands of pooled objects leave in constant time each.</summary>
+    static void Add<T>(List<T> list, T item, ref int index)
+    {
+        index = list.Count;
+        list.Add(item);
+    }
+
+    static void Remove<T>(List<T> list, T item, ref int index) where T : class
+    {
+        int last = list.Count - 1;
+        if (index < 0 || index > last || list[index] != item) return;
+        var moved = list[last];
+        list[index] = moved;
+        list.RemoveAt(last);
+        if (moved != item) SetIndex(moved, index);
+        index = -1;
+    }
+
+    static void SetIndex(object member, int index)
+    {
+        if (member is Rigidbody body) body.registryIndex = index;
+        else ((Collider)member).registryIndex = index;
     }
 
     public void Register(Joint joint)

@@ -14,6 +14,7 @@ public sealed class Rigidbody : Component
     private CollisionDetectionMode _collisionDetection;
     [NonSerialized] internal BodyEntry? entry;
     [NonSerialized] internal Transform? transform;
+    [NonSerialized] internal int registryIndex = -1;
     [NonSerialized] internal int syncedVersion = -1;
     [NonSerialized] internal Vector3? movePosition;
     [NonSerialized] internal Quaternion? moveRotation;

@@ -75,6 +75,7 @@ internal sealed class TriggerTracker
     static bool Holds(ref Pair pair, int detection, int after)
     {
         if (!pair.A.InWorld || !pair.B.InWorld) return false;
+        if (!pair.A.IsTrigger && !pair.B.IsTrigger) return false;
         if (pair.ConfirmedAt >= detection) return true;
         if (pair.A.Entry.MovedAt < pair.ConfirmedAt && pair.B.Entry.MovedAt < pair.ConfirmedAt) return true;
         if (!ColliderShape.Overlap(pair.A, pair.B)) return false;

@@ -52,7 +52,7 @@ public sealed class CharacterStateTests : PlayerTest
     }
 
     [Theory]
-    [InlineData(0.004f, 0f, false)]
+    [InlineData(0.005f, 0f, false)]        // the dead zone includes its edge
     [InlineData(0.5f, 0f, true)]
     [InlineData(0f, 0.8f, true)]
     public void TheJoystickTurnsAndCountsAsMovingOnlyPastTheDeadZoneButAlwaysWalks(float x, float y, bool turns)

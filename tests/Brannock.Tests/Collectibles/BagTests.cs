@@ -98,4 +98,20 @@ public sealed class BagTests : PlayerTest
         Assert.Equal(0, Bag.GetCollectiblesCount());
         Assert.Equal(1, countChanges);
     }
+
+    [Fact]
+    public void TheStackKeepsUpWithTheRunningCharacterAndLagsBehindItsTurns()
+    {
+        Events.AfterGenerationReset.Call();
+        StartRun();
+        Step(10);
+        var pivot = Bag.parent.Parent!;
+        Assert.Equal(Character.Transform.Position, pivot.Position);
+
+        Character.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+        Step();
+        Assert.InRange(pivot.EulerAngles.Y, 5f, 45f);
+        Step(120);
+        Assert.Equal(90f, pivot.EulerAngles.Y, 0.5f);
+    }
 }

@@ -109,4 +109,38 @@ public class RigidbodyTests : PhysicsFixture
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Bodies_and_colliders_join_and_leave_in_any_order_and_keep_reporting()
+    {
+        var journal = new List<string>();
+        var volume = Sphere("volume", Vector3.Zero, trigger: true);
+        volume.AddComponent<TriggerJournal>().Entries = journal;
+        var plant = Sphere("plant", new Vector3(0.5f, 0f, 0f));
+        var collider = plant.GetComponent<SphereCollider>()!;
+        Assert.Null(collider.AttachedRigidbody);
+        var body = Body(plant, kinematic: true);
+        Assert.Same(body, collider.AttachedRigidbody);
+        Steps(2);
+        Assert.Equal(1, journal.Count(e => e == "volume enter plant"));
+
+        body.Enabled = false;
+        Assert.Null(collider.AttachedRigidbody);
+        Steps(2);
+        body.Enabled = true;
+        Steps(2);
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.DoesNotContain(journal, e => e.Contains("exit"));
+
+        for (int round = 0; round < 3; round++)
+        {
+            plant.SetActive(false);
+            Steps(1);
+            plant.SetActive(true);
+            Steps(1);
+        }
+        Assert.Same(body, collider.AttachedRigidbody);
+        Assert.Equal(3, journal.Count(e => e == "volume exit plant"));
+        Assert.Equal(4, journal.Count(e => e == "volume enter plant"));
+    }
 }

@@ -100,6 +100,22 @@ public class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_trigger_made_solid_ends_its_overlaps_and_made_a_trigger_again_starts_them()
+    {
+        var (mover, volume, journal) = Pair(Motion.Kinematic, Motion.Static);
+        mover.Transform.Position = new Vector3(0.6f, 0f, 0f);
+        Steps(2);
+        journal.Clear();
+        volume.GetComponent<SphereCollider>()!.IsTrigger = false;
+        Steps(2);
+        Assert.Equal(new[] { "mover exit volume", "volume exit mover" }, journal.Order());
+        journal.Clear();
+        mover.GetComponent<SphereCollider>()!.IsTrigger = true;
+        Steps(1);
+        Assert.Equal(new[] { "mover enter volume", "volume enter mover" }, journal.Order());
+    }
+
+    [Fact]
     public void A_disabled_handler_is_not_told_and_the_collider_it_watches_follows_a_moving_parent()
     {
         var journal = new List<string>();

@@ -14,6 +14,12 @@ public static partial class Extensions
         body.AngularVelocity = Vector3.Zero;
     }
 
+    public static void ResetVelocity(this Rigidbody2D body)
+    {
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
+    }
+
     /// <summary>The colliders overlapping the capsule collider's volume, optionally only on the given layers.</summary>
     public static Collider[] OverlapCapsule(this CapsuleCollider col, int layerMask = PhysicsQueries.AllLayers)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Kiln.Tweening;
 using Orvane.Utils;
 
 namespace Brannock;
@@ -31,7 +32,7 @@ public sealed partial class Character
         {
             posX = 0f;
             setRun(0f);
-            host.Sequence(Kiln.Tweening.Tweens.To(getRun, setRun, 1f, RunBlendDuration));
+            host.Sequence(Tweens.To(getRun, setRun, 1f, RunBlendDuration));
         }
 
         public override void SetInput(Vector2 input)

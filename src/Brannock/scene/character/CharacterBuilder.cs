@@ -25,12 +25,12 @@ public static class CharacterBuilder
     private const float CapsuleLift = 0.05f;
 
     /// <summary>Where the stack hangs, from the character's origin: behind the chest.</summary>
-    private static readonly Vector3 BagOffset = new(0f, 0.95f, -0.32f);
+    private static readonly Vector3 BagOffset = new(0f, 0.7f, -0.34f);
 
     /// <summary>A bundle lies across the back.</summary>
     private static readonly Vector3 BundleRotation = new(0f, 90f, 0f);
 
-    private const int BundlesPerColumn = 6;
+    private const int BundlesPerColumn = 4;
     private const float RunSwayLerp = 14f;
     private const float FinishSwayLerp = 9f;
 

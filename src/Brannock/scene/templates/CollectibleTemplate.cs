@@ -8,7 +8,7 @@ namespace Brannock.Scene.Templates;
 /// <summary>The pooled collectible: a small bundle of cut grass, thickened so a stack of them reads as a pile.</summary>
 public static class CollectibleTemplate
 {
-    private static readonly Vector3 BundleScale = new(1.1f, 2.6f, 0.8f);
+    private static readonly Vector3 BundleScale = new(1.4f, 3f, 1f);
 
     public static void Build()
     {
