@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln.Rendering;
 
 namespace Kiln.Physics;
 
@@ -38,14 +39,14 @@ public abstract class Collider : Component
     /// <summary>The body this collider belongs to, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => shape?.Entry.Owner as Rigidbody;
 
-    /// <summary>The world-space box around the volume as the physics last placed it; zero while inactive.</summary>
-    public (Vector3 Min, Vector3 Max) WorldBox
+    /// <summary>The world-space box around the volume as the physics last placed it; empty while not in the world.</summary>
+    public Bounds Bounds
     {
         get
         {
             if (shape == null) return default;
             var box = shape.WorldBoundingBox;
-            return (box.Min.ToNumerics(), box.Max.ToNumerics());
+            return Bounds.FromMinMax(box.Min.ToNumerics(), box.Max.ToNumerics());
         }
     }
 

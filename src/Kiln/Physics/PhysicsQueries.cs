@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
+using Kiln.Rendering;
 
 namespace Kiln.Physics;
 
@@ -107,12 +108,7 @@ internal sealed class PhysicsQueries
     public void OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask, bool triggers, List<IDynamicTreeProxy> into)
     {
         var box = SupportPrimitives.CreateBox(Vector3.Abs(halfExtents).ToJitter());
-        var m = Matrix4x4.CreateFromQuaternion(rotation);
-        Vector3 h = Vector3.Abs(halfExtents);
-        Vector3 reach = new(
-            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
-            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
-            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+        Vector3 reach = new Bounds(Vector3.Zero, Vector3.Abs(halfExtents)).Transformed(Matrix4x4.CreateFromQuaternion(rotation)).Extents;
         Overlap(ref box, center, rotation, reach, layerMask, triggers, into);
     }
 

@@ -95,4 +95,23 @@ public class QueryTests : PhysicsFixture
         Assert.Equal(new[] { "a" }, Found(Kiln.Physics.Physics.OverlapBox(new Vector3(0f, 0f, 2f), new Vector3(2.1f, 0.1f, 0.1f), turned, all, found, QueryTriggerInteraction.Ignore)));
         Assert.Equal(new[] { "a", "b" }, Found(Kiln.Physics.Physics.OverlapCapsule(Vector3.Zero, new Vector3(2f, 0f, 0f), 0.1f, all, found)));
     }
+
+    [Fact]
+    public void A_collider_is_centred_sized_and_scaled_with_its_object_and_follows_a_new_size_at_once()
+    {
+        var crate = new SceneObject("crate");
+        crate.Transform.Position = new Vector3(3f, 0f, 0f);
+        crate.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+        var box = crate.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 1f, 1f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        Steps(1);
+        Assert.True(Vector3.Distance(new Vector3(3f, 2f, 0f), box.Bounds.Center) < 0.01f, $"centre {box.Bounds.Center}");
+        Assert.True(Vector3.Distance(new Vector3(1f, 1f, 0.5f), box.Bounds.Extents) < 0.01f, $"extents {box.Bounds.Extents}");
+
+        Assert.False(Kiln.Physics.Physics.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitX, 10f, Kiln.Physics.Physics.AllLayers, out _));
+        box.Size = new Vector3(2f, 3f, 1f);
+        Assert.True(Kiln.Physics.Physics.Raycast(new Vector3(0f, 4.5f, 0f), Vector3.UnitX, 10f, Kiln.Physics.Physics.AllLayers, out var hit));
+        Assert.Equal(2f, hit.Distance, 0.01f);
+    }
 }

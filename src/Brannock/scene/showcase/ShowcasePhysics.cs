@@ -11,6 +11,14 @@ namespace Brannock.Scene.Showcase;
 /// trigger lamps that light up on enter and dim on exit; and a swept ball that marks every target its path touches.</summary>
 public static class ShowcasePhysics
 {
+    /// <summary>To the right of the other parts, clear of them.</summary>
+    public static void Build()
+    {
+        var root = new SceneObject("Physics Showcase");
+        root.Transform.Position = new Vector3(7f, 0f, 0f);
+        Build(root.Transform);
+    }
+
     public static void Build(Transform root)
     {
         var ground = new SceneObject("Physics Ground", root);

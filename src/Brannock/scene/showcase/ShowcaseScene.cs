@@ -12,5 +12,6 @@ public static class ShowcaseScene
         ShowcaseOutline.Build();
         ShowcaseSurfaces.Build();
         ShowcaseCanvas.Build();
+        ShowcasePhysics.Build();
     }
 }
