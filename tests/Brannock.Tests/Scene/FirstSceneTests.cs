@@ -92,6 +92,8 @@ public sealed class FirstSceneTests : IDisposable
 
         var opacityAtReset = new List<float>();
         Events.RequestForceReset += () => opacityAtReset.Add(Splash.background!.GetFade());
+        int plantsBeforeScreens = -1;
+        Events.AfterGenerationPreReset += () => plantsBeforeScreens = PoolsManager.GetActiveElements<Cutable>().Count;
         Tap(Key.R);
         Assert.Equal(["RequestSplash"], events.Calls);
         Step(30);
@@ -101,6 +103,7 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(PreferenceKeys.LevelKey, 0));
         Assert.Equal(0, Prefs.GetInt(PreferenceKeys.RequestLevelIncreaseKey, -1));
         Assert.Equal("level02", SpawnedLevel);
+        Assert.Equal(GenerationManager.GetInstance()!.GetSpawnedLevel()!.cutablePositions.Length, plantsBeforeScreens);
         Assert.Equal(2, LevelsManager.GetLevel());
         Assert.Equal(0f, Player.Transform.Position.Z, 2);
         Assert.False(GameManager.IsGameStarted());

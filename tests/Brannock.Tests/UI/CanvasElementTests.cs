@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brannock.Tests.Core;
 using Kiln;
+using Kiln.Rendering;
 using Kiln.UI;
 using Orvane.UI;
 
@@ -23,6 +25,7 @@ public sealed class CanvasElementTests : FrameworkTest
     private readonly CanvasManager _manager;
     private readonly Screen _screen;
     private readonly Screen _neverActive;
+    private readonly Screen _nested;
 
     public CanvasElementTests()
     {
@@ -34,6 +37,9 @@ public sealed class CanvasElementTests : FrameworkTest
         _screen = Element(root.Transform, "Screen", 0.5f, 0.25f);
         _neverActive = Element(root.Transform, "Hidden", 0f, 0f);
         _neverActive.SceneObject.SetActive(false);
+        var panels = new SceneObject("Panels", root.Transform);
+        panels.AddComponent<RectTransform>();
+        _nested = Element(panels.Transform, "Nested", 0f, 0f);
         root.SetActive(true);
         _screen.Hooks.Clear();
     }
@@ -53,12 +59,24 @@ public sealed class CanvasElementTests : FrameworkTest
     {
         Assert.False(_screen.IsShown());
         Assert.False(_neverActive.IsShown());
-        // The element that was never active has been created, so it found its manager.
-        Assert.Same(_manager, _neverActive.Manager);
+        // Every element has been created, so it found its manager: authored active, inactive or further down.
+        Assert.All(new[] { _screen, _neverActive, _nested }, e => Assert.Same(_manager, e.Manager));
+        Assert.False(_nested.IsShown());
         Assert.Equal(["Subscribe"], _neverActive.Hooks);
 
         SceneObject.DestroyImmediate(_manager.SceneObject);
         Assert.Equal("Unsubscribe", _neverActive.Hooks[^1]);
+    }
+
+    [Fact]
+    public void AWorldPointLandsOnTheCanvasWhereTheCameraShowsIt()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2f, -10f);
+        // Straight ahead is the middle of the screen; the canvas is drawn at half scale, so that is (270, 480) pixels.
+        Assert.Equal(new Vector3(270f, 480f, 0f), _screen.GetRectWorldSpacePositionFromWorldSpacePoint(new Vector3(0f, 2f, 5f)));
+        var right = _manager.GetRectWorldSpacePositionFromWorldSpacePoint(camera, new Vector3(1f, 3f, 5f));
+        Assert.True(right.X > 270f && right.Y > 480f && right.Z == 0f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln;
 using Kiln.Rendering;
 using Kiln.UI;
 using Orvane.Core;
@@ -29,10 +30,24 @@ public sealed class CanvasManager : Base
         // Activating an element that was never active creates it, which finds this manager.
         foreach (var element in canvasElements)
         {
+            WakeBranchOf(element.SceneObject.Transform);
             element.SceneObject.SetActive(true);
             element.Subscribe();
             element.SceneObject.SetActive(false);
         }
+    }
+
+    /// <summary>While the canvas itself is being activated, the nodes below this one are not yet: switching the
+    /// highest of them that holds <paramref name="node"/> off and on activates that branch now, so that an element
+    /// authored active is created before it is hidden.</summary>
+    private void WakeBranchOf(Transform node)
+    {
+        Transform? branch = null;
+        for (var t = node; t != Transform && t.Parent != null; t = t.Parent)
+            if (t.SceneObject.ActiveSelf && !t.SceneObject.ActiveInHierarchy && t.Parent.SceneObject.ActiveInHierarchy) branch = t;
+        if (branch == null) return;
+        branch.SceneObject.SetActive(false);
+        branch.SceneObject.SetActive(true);
     }
 
     protected override void OnDestroy()
