@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannock.Scene.Art;
+using Brannock.Scene.Characters;
 using Brannock.Tests.Gameplay;
 using Kiln;
 using Kiln.Rendering;
@@ -11,6 +12,9 @@ namespace Brannock.Tests.Plants;
 public sealed class CutableTests : GameplayTest
 {
     static readonly Vector3 Spot = new(1f, 0f, 5f);
+
+    /// <summary>Plants only need a weapon to name; this one is never thrown.</summary>
+    readonly Brannock.Weapon blade = WeaponBuilder.Build();
 
     static Mesh MeshOf(Cutable.Part part) => part.part.GetComponent<MeshRenderer>()!.Mesh!;
 
@@ -34,10 +38,10 @@ public sealed class CutableTests : GameplayTest
         plant.onCutted += p => { Assert.Same(plant, p); cutted++; };
         Events.CollectibleCutted += () => announced++;
 
-        plant.OnTriggerWeapon(null!);
-        plant.OnTriggerWeapon(null!);
+        plant.OnTriggerWeapon(blade);
+        plant.OnTriggerWeapon(blade);
         Step();
-        plant.OnTriggerWeapon(null!);
+        plant.OnTriggerWeapon(blade);
 
         Assert.True(plant.IsCutted());
         Assert.Equal((1, 1), (cutted, announced));
@@ -53,7 +57,7 @@ public sealed class CutableTests : GameplayTest
         var ends = plant.parts.Select(p => p.cutPos.Position).ToArray();
         float longest = starts.Zip(ends, Vector3.Distance).Max() / plant.animationSpeed;
 
-        plant.OnTriggerWeapon(null!);
+        plant.OnTriggerWeapon(blade);
         for (float t = 0f; t < longest; t += 1f / 60f)
         {
             Step();
@@ -82,7 +86,7 @@ public sealed class CutableTests : GameplayTest
         float limit = (starts.Zip(ends, Vector3.Distance).Max() + 2f * plant.randomOffset * MathF.Sqrt(3f)) / plant.animationSpeed;
         bool leftTheLine = false;
 
-        plant.OnTriggerWeapon(null!);
+        plant.OnTriggerWeapon(blade);
         for (float t = 0f; t < limit; t += 1f / 60f)
         {
             Step();
@@ -105,7 +109,7 @@ public sealed class CutableTests : GameplayTest
         var at = piece.part.GetPosition();
         piece.cutPos.Position = at;
 
-        plant.OnTriggerWeapon(null!);
+        plant.OnTriggerWeapon(blade);
         Step();
 
         Assert.True(Vector3.Distance(at, piece.part.GetPosition()) < 1e-5f);
@@ -119,7 +123,7 @@ public sealed class CutableTests : GameplayTest
         var plant = PlantAt(Spot);
         var authored = plant.parts.Select(p => (p.part.Transform.Parent, p.part.Transform.LocalPosition, p.part.Transform.LocalEulerAngles)).ToArray();
         var headings = new HashSet<float> { plant.GetRotationY() };
-        plant.OnTriggerWeapon(null!);
+        plant.OnTriggerWeapon(blade);
         Step(30);
         var piece = plant.parts[0].part;
         piece.SetScale(0.3f);

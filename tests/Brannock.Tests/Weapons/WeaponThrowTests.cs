@@ -143,6 +143,26 @@ public sealed class WeaponThrowTests : GameplayTest
         StepUntil(() => callbacks[^1] == "caught", limit: 20);
     }
 
+    /// <summary>The finish drops a charge, and brings back a weapon in flight or on the ground.</summary>
+    [Theory]
+    [InlineData("charging", "WeaponStateInHand", 1)]
+    [InlineData("flying", "WeaponStateMoveBack", 3)]
+    [InlineData("lying", "WeaponStateMoveBack", 3)]
+    public void TheFinishEndsTheThrowInHand(string when, string then, int callbacksAfter)
+    {
+        Settings.weaponSettings.automaticMoveBack = false;
+        runner.Press();
+        Step(30);
+        if (when != "charging") runner.Release();
+        if (when == "flying") Step(5);
+        if (when == "lying") StepUntil(() => W.currentStateName == "WeaponStateOnGround");
+        Orvane.Events.GameFinishReached.Call();
+        if (when == "flying") StepUntil(() => W.currentStateName != "WeaponStateThrow");
+        Step();
+        Assert.Equal(then, W.currentStateName);
+        Assert.Equal(callbacksAfter, callbacks.Count);
+    }
+
     [Fact]
     public void PressesWhileTheWeaponIsAwayNeverStartACharge()
     {

@@ -16,7 +16,7 @@ public static class BladeMesh
 
     public static void Register()
     {
-        if (!Meshes.TryGet(Name, out _)) Meshes.Register(Build());
+        MeshRegistration.Once(Name, () => Build());
     }
 
     static Mesh Build(float radius = 0.42f, float thickness = 0.03f)

@@ -16,7 +16,7 @@ public static class CoinMesh
 
     public static void Register()
     {
-        if (!Meshes.TryGet(Name, out _)) Meshes.Register(Build());
+        MeshRegistration.Once(Name, () => Build());
     }
 
     static Mesh Build(float radius = 0.35f, float thickness = 0.08f)

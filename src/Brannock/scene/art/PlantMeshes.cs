@@ -36,10 +36,7 @@ public static class PlantMeshes
     /// <summary>The standing kinds, in the order a settings file may list them.</summary>
     public static readonly string[] Standing = [Blades, Buttercups, Clover, Fern];
 
-    static void RegisterOnce(string name, Func<MeshWriter> build)
-    {
-        if (!Meshes.TryGet(name, out _)) Meshes.Register(build().Build(name));
-    }
+    static void RegisterOnce(string name, Func<MeshWriter> build) => MeshRegistration.Once(name, () => build().Build(name));
 
     /// <summary>Tapered blades fanning out from the root, seen from both sides.</summary>
     static MeshWriter BladeTuft(int blades, float height, int seed)
