@@ -32,8 +32,17 @@ public static class AppRunner
             return 2;
         }
 
-        if (options.Headless) RunHeadless(options);
-        else RunWindow(options);
+        try
+        {
+            if (options.Headless) RunHeadless(options);
+            else RunWindow(options);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Brannock: {e.Message}; run with --headless to play without a window");
+            Engine.Shutdown();
+            return 2;
+        }
         Engine.Shutdown();
         return 0;
     }

@@ -1,6 +1,7 @@
+using Brannock.Scene.Content;
+using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
-using Orvane.Utils;
 
 namespace Brannock.Scene;
 
@@ -10,20 +11,19 @@ public static class GameLauncher
     /// <summary>Throws <see cref="ContentException"/> when a content file cannot be used.</summary>
     public static void Launch(LaunchOptions options)
     {
-        if (!Directory.Exists(options.ContentDirectory))
-            throw new ContentException(options.ContentDirectory, null, "the content folder does not exist");
-        foreach (var asset in Settings().LoadDirectory(Path.Combine(options.ContentDirectory, "settings")))
-            Resources.RegisterAsset(asset);
+        GameLayerTable.Define();
+        PooledTemplates.Register();
+        foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
-        Engine.LoadScene(() => { });
+        if (options.Level is int level) StartAt(level);
+        Engine.LoadScene(FirstScene.Build);
     }
 
-    /// <summary>The settings assets shipped in content/settings, one file per type.</summary>
-    private static SettingsLoader Settings()
+    /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>
+    private static void StartAt(int level)
     {
-        var loader = new SettingsLoader();
-        loader.Register<OrvaneLogTypeScriptable>();
-        return loader;
+        Prefs.SetInt(PreferenceKeys.LevelKey, level - 1);
+        Prefs.SetInt(PreferenceKeys.RequestLevelIncreaseKey, 0);
     }
 }

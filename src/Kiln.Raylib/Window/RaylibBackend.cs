@@ -39,6 +39,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     /// data folder, named by the time).</summary>
     private static void OpenWindow(WindowOptions options)
     {
+        if (DisplayProbe.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
         string previous = Directory.GetCurrentDirectory();
         string scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "brannock-window")).FullName;
         Directory.SetCurrentDirectory(scratch);
@@ -50,6 +51,8 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         {
             Directory.SetCurrentDirectory(previous);
         }
+        if (!Raylib_cs.Raylib.IsWindowReady())
+            throw new WindowUnavailableException($"the window could not be opened on display '{Environment.GetEnvironmentVariable("DISPLAY")}'");
     }
 
     /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>

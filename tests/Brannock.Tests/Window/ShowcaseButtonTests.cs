@@ -23,13 +23,13 @@ public sealed class ShowcaseButtonTests : IDisposable
     public ShowcaseButtonTests()
     {
         Engine.Boot(EngineOptions.ForTests());
-        Input.Source = _mouse;
+        Kiln.Input.Source = _mouse;
         Engine.LoadScene(ShowcaseScene.Build);
     }
 
     public void Dispose()
     {
-        Input.Source = new NoInputSource();
+        Kiln.Input.Source = new NoInputSource();
         Engine.Shutdown();
     }
 

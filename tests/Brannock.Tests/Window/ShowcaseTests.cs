@@ -94,13 +94,28 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
         return count;
     }
 
+    [Fact]
+    public void WithoutADisplayTheWindowRunStopsWithOneClearLine()
+    {
+        var (code, stderr) = Launch(new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
+        Assert.Equal(2, code);
+        Assert.Contains("Brannock: the display ':87' cannot be opened; run with --headless", stderr);
+    }
+
     private void RunApp(params string[] args)
+    {
+        var (code, stderr) = Launch([], args);
+        Assert.True(code == 0, $"the app exited with {code}: {stderr}");
+    }
+
+    private (int code, string stderr) Launch(Dictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (key, value) in environment) start.Environment[key] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brannock.App.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
@@ -109,10 +124,10 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the showcase did not exit within two minutes");
+            Assert.Fail("the app did not exit within two minutes");
         }
         output.WriteLine(stdout.Result);
         output.WriteLine(stderr.Result);
-        Assert.True(process.ExitCode == 0, $"the app exited with {process.ExitCode}: {stderr.Result}");
+        return (process.ExitCode, stderr.Result);
     }
 }

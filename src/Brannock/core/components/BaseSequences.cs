@@ -108,8 +108,9 @@ public abstract partial class Base
     /// <summary>
     /// Runs <paramref name="action"/> in the first frame in which the frame times counted from this call exceed
     /// <paramref name="delay"/>; a delay below 0 (or not a number) runs it at once. Ends unrun with its object.
+    /// Returns the routine, so a caller can cancel a pending action.
     /// </summary>
-    public void DelayAction(float delay, Action action, bool timeIndependent) =>
+    public Routine DelayAction(float delay, Action action, bool timeIndependent) =>
         StartRoutine(DelayActionRoutine(delay, action, timeIndependent));
 
     private static IEnumerator DelayActionRoutine(float remaining, Action action, bool timeIndependent)

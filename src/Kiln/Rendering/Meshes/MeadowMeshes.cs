@@ -23,25 +23,33 @@ public static class MeadowMeshes
         {
             float angle = MathF.Tau * (i + (float)random.NextDouble() * 0.6f) / blades;
             var outward = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
-            var across = new Vector3(-outward.Z, 0f, outward.X);
             float h = height * (0.65f + 0.35f * (float)random.NextDouble());
-            float width = height * 0.09f;
-            var root = outward * 0.04f;
-            var mid = root + outward * h * 0.18f + Vector3.UnitY * h * 0.55f;
-            var tip = root + outward * h * 0.45f + Vector3.UnitY * h;
-            var normal = Vector3.Normalize(outward * 0.35f + Vector3.UnitY);
-            var midColor = Color.Lerp(GrassRoot, GrassTip, 0.55f);
-            int r0 = w.Vertex(root - across * width, normal, new Vector2(0, 0), GrassRoot);
-            int r1 = w.Vertex(root + across * width, normal, new Vector2(1, 0), GrassRoot);
-            int m0 = w.Vertex(mid - across * width * 0.7f, normal, new Vector2(0, 0.55f), midColor);
-            int m1 = w.Vertex(mid + across * width * 0.7f, normal, new Vector2(1, 0.55f), midColor);
-            int t = w.Vertex(tip, normal, new Vector2(0.5f, 1), GrassTip);
-            // Both windings: blades are thin and seen from either side.
-            w.Triangle(r0, r1, m1); w.Triangle(r0, m1, r1);
-            w.Triangle(r0, m1, m0); w.Triangle(r0, m0, m1);
-            w.Triangle(m0, m1, t); w.Triangle(m0, t, m1);
+            AddBlade(w, outward * 0.04f, outward, h, height * 0.09f, 0.45f, GrassRoot, GrassTip);
         }
         return w.Build(name);
+    }
+
+    /// <summary>One tapered blade from <paramref name="root"/>, <paramref name="height"/> tall and
+    /// <paramref name="width"/> wide at the root, its tip pushed out along <paramref name="outward"/> by
+    /// <paramref name="lean"/> of its height, seen from both sides. Its normals lean up, so the blade is lit like
+    /// the ground it stands on.</summary>
+    public static void AddBlade(MeshWriter w, Vector3 root, Vector3 outward, float height, float width, float lean,
+        Color rootColor, Color tipColor)
+    {
+        var across = new Vector3(-outward.Z, 0f, outward.X);
+        var mid = root + outward * (height * lean * 0.4f) + Vector3.UnitY * (height * 0.55f);
+        var tip = root + outward * (height * lean) + Vector3.UnitY * height;
+        var normal = Vector3.Normalize(outward * 0.35f + Vector3.UnitY);
+        var midColor = Color.Lerp(rootColor, tipColor, 0.55f);
+        int r0 = w.Vertex(root - across * width, normal, new Vector2(0, 0), rootColor);
+        int r1 = w.Vertex(root + across * width, normal, new Vector2(1, 0), rootColor);
+        int m0 = w.Vertex(mid - across * width * 0.7f, normal, new Vector2(0, 0.55f), midColor);
+        int m1 = w.Vertex(mid + across * width * 0.7f, normal, new Vector2(1, 0.55f), midColor);
+        int t = w.Vertex(tip, normal, new Vector2(0.5f, 1), tipColor);
+        // Both windings: blades are thin and seen from either side.
+        w.Triangle(r0, r1, m1); w.Triangle(r0, m1, r1);
+        w.Triangle(r0, m1, m0); w.Triangle(r0, m0, m1);
+        w.Triangle(m0, m1, t); w.Triangle(m0, t, m1);
     }
 
     /// <summary>A flower about <paramref name="height"/> tall: a green stem and a ring of petals round a yellow heart,

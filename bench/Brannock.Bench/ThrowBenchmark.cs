@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brannock.Scene;
+using Brannock.Scene.Characters;
+using Brannock.Scene.Content;
+using Brannock.Scene.Templates;
+using Kiln;
+using Orvane.Core;
+
+namespace Brannock.Bench;
+
+/// <summary>Whole frames of the shipped game while the running character throws the blade through the plants of the
+/// level that has the most, the figure's animation switched off: full charges released over the plant fields, the flight, the cuts with their pieces'
+/// tweens, the return and the catch. Each throw first through standing plants, then again through the same plants
+/// lying cut, where the sweep still finds every one of them every frame but nothing new starts.</summary>
+public sealed class ThrowBenchmark : IBenchmark
+{
+    const float FrameTime = 1f / 60f;
+    const int ChargeFrames = 40;
+    const int Throws = 12;
+
+    public string Name => "throw";
+
+    public string Run(TextWriter output)
+    {
+        Engine.Boot(new EngineOptions { Seed = 1, LogToStandardError = false });
+        GameLayerTable.Define();
+        PooledTemplates.Register();
+        foreach (var asset in ContentReader.Read(Path.Combine(AppContext.BaseDirectory, "content"))) Resources.RegisterAsset(asset);
+        AutoLoader.LoadAutoLoadableObjects();
+        var level = ScriptableManager.GetSettingsAsset<GameSettings>().levelSettings.levels.MaxBy(l => l.cutablePositions.Length)!;
+        var positions = level.cutablePositions;
+        var character = CharacterBuilder.Build(WeaponBuilder.Build());
+        Orvane.Events.CollectibleCutted += s_happen;
+        character.GetWeapon().onMoveBack += _ => s_happen();
+        character.GetWeapon().onCaught += s_happen;
+        var starts = ThrowStarts(positions);
+
+        var fresh = new Frames();
+        var cut = new Frames();
+        for (int round = 0; round < 3; round++)
+        {
+            bool timed = round > 0;
+            PoolsManager.ReturnAllElements();
+            foreach (var p in positions) PoolsManager.RetrieveElement<Cutable>(c => c.Transform.Position = p);
+            foreach (float z in starts) Throw(character, z, timed ? fresh : null);
+            foreach (float z in starts) Throw(character, z, timed ? cut : null);
+        }
+        Engine.Shutdown();
+
+        output.WriteLine($"frame, throws cutting standing plants: {fresh.MeanMicroseconds:F1} us (slowest {fresh.MaxMicroseconds:F1} us)");
+        output.WriteLine($"frame, throws through the same plants lying cut: {cut.MeanMicroseconds:F1} us (slowest {cut.MaxMicroseconds:F1} us)");
+        output.WriteLine($"allocated, throws cutting: {fresh.MeanBytes:F0} bytes/frame (cuts start their pieces' tweens)");
+        output.WriteLine($"allocated, flight and return frames with no cut, return or catch: {cut.SteadyBytes:F0} bytes/frame");
+        return $"{level.SceneObject.Name} ({positions.Length} plants): {fresh.MeanMicroseconds:F1} us per frame cutting, " +
+            $"{cut.MeanMicroseconds:F1} us over cut plants; {cut.SteadyBytes:F0} bytes allocated per steady frame";
+    }
+
+    /// <summary>Where the character stands at each press: spread from just before the first plants to the last.</summary>
+    static float[] ThrowStarts(Vector3[] positions)
+    {
+        float first = positions.Min(p => p.Z) - 4f, last = positions.Max(p => p.Z) - 8f;
+        return Enumerable.Range(0, Throws).Select(i => first + (last - first) * i / (Throws - 1)).ToArray();
+    }
+
+    /// <summary>Set by a cut, the start of the return or the catch: what starts tweens and routines.</summary>
+    static bool s_happened;
+
+    static readonly Action s_happen = () => s_happened = true;
+
+    /// <summary>One throw from <paramref name="z"/>: charge, release, fly, return, catch.</summary>
+    static void Throw(Character character, float z, Frames? frames)
+    {
+        character.OnReset();
+        // What is measured is the throw: physics, sweep and tweens. The figure's animation has its own costs.
+        character.animator.Enabled = false;
+        character.ChangeRunState();
+        character.SetPosition(new Vector3(0f, 0f, z));
+        Engine.Frame(FrameTime);
+        character.OnPointerDown();
+        for (int i = 0; i < ChargeFrames; i++) Engine.Frame(FrameTime);
+        character.OnPointerUp();
+        var weapon = character.GetWeapon();
+        for (int i = 0; i < 600; i++)
+        {
+            s_happened = false;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long ticks = Stopwatch.GetTimestamp();
+            Engine.Frame(FrameTime);
+            ticks = Stopwatch.GetTimestamp() - ticks;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            frames?.Add(ticks, bytes, steady: !s_happened);
+            if (weapon.currentStateName == "WeaponStateInHand") return;
+        }
+        throw new InvalidOperationException("the blade never came back");
+    }
+
+    sealed class Frames
+    {
+        long ticks, maxTicks, bytes, steadyBytes;
+        int count, steadyCount;
+
+        public void Add(long frameTicks, long frameBytes, bool steady)
+        {
+            count++;
+            ticks += frameTicks;
+            maxTicks = Math.Max(maxTicks, frameTicks);
+            bytes += frameBytes;
+            if (!steady) return;
+            steadyCount++;
+            steadyBytes += frameBytes;
+        }
+
+        public double MeanMicroseconds => ticks * 1e6 / Stopwatch.Frequency / count;
+        public double MaxMicroseconds => maxTicks * 1e6 / Stopwatch.Frequency;
+        public double MeanBytes => (double)bytes / count;
+        public double SteadyBytes => (double)steadyBytes / steadyCount;
+    }
+}

@@ -1,0 +1,18 @@
+namespace Brannock;
+
+public sealed partial class Character
+{
+    /// <summary>Limp: the animation stops and the limbs fall while the root body keeps its own setting; the
+    /// character stays where it fell.</summary>
+    public sealed class CharacterStateLose(Character host) : CharacterState(host)
+    {
+        public override void OnEnter()
+        {
+            host.animator.Enabled = false;
+            host.ragdollRestore.SetKinematicWithoutRoot(false);
+            host.onLose?.Invoke();
+        }
+
+        public override bool IsMoving() => false;
+    }
+}

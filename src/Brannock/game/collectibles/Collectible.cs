@@ -1,0 +1,46 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Tweening;
+using Orvane.Core;
+
+namespace Brannock;
+
+/// <summary>One picked-up plant: pops up on the character's back and later flies to a water tile or a spend place,
+/// where it stays until the pools are returned.</summary>
+public sealed class Collectible : PoolableElement
+{
+    private const float ShowDuration = 0.3f;
+
+    [NonSerialized] private GameSettings.CollectibleSettings settings = null!;
+
+    protected override void Awake() => settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
+
+    public void AnimateShow()
+    {
+        SetScale(0f);
+        Sequence(Scale(1f, ShowDuration).SetEase(Ease.OutBack));
+    }
+
+    /// <summary>Flies to <paramref name="localPos"/> under <paramref name="parent"/> (a world position without one),
+    /// taking as long as its distance at the collectibles' speed; position, rotation and scale arrive together.</summary>
+    public void MoveToPoint(Vector3 localPos, Quaternion localRotation, float scale, Transform? parent)
+    {
+        var target = parent == null ? localPos : parent.TransformPoint(localPos);
+        float t = Vector3.Distance(GetPosition(), target) / settings.moveSpeed;
+        KillSequences(false);
+        SetParent(parent);
+        Sequence(MoveLocal(localPos, t).SetEase(Ease.InSine));
+        Sequence(RotateLocal(localRotation, t).SetEase(Ease.InSine));
+        Sequence(Scale(scale, t).SetEase(Ease.InSine));
+    }
+
+    /// <summary>Puts it at the point at once, as a spend place does with the collectibles it restores.</summary>
+    public void ForceMoveToPoint(Vector3 localPos, Quaternion localRotation, float scale, Transform? parent)
+    {
+        KillSequences(false);
+        SetParent(parent);
+        SetScale(scale);
+        SetLocalPosition(localPos);
+        SetLocalRotation(localRotation);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Rendering;
+using Kiln.Tweening;
+using Orvane.Utils;
+
+namespace Brannock;
+
+public sealed partial class Cutable
+{
+    /// <summary>One piece of a plant: its node (which remembers its authored pose) and the node where it comes to
+    /// rest when cut.</summary>
+    [Serializable]
+    public sealed class Part
+    {
+        public ParentRestore part = null!;
+        public Transform cutPos = null!;
+        public Cutable host = null!;
+        [NonSerialized] private MeshRenderer? renderer;
+
+        private MeshRenderer Renderer => renderer ??= part.GetComponent<MeshRenderer>()
+            ?? throw new InvalidOperationException($"plant piece {part.SceneObject.Name} has no {nameof(MeshRenderer)}");
+
+        public void Init(Cutable cutable)
+        {
+            host = cutable;
+            part.Save();
+        }
+
+        public void Restore()
+        {
+            part.SceneObject.SetActive(true);
+            part.KillSequences(false);
+            part.SetScale(1f);
+            part.Restore();
+            var standing = host.settings.fullMeshes;
+            Renderer.Mesh = standing[Rng.Range(0, standing.Length)];
+        }
+
+        /// <summary>Pops out to a random point near the piece, then falls to <see cref="cutPos"/>, turning into its
+        /// rotation; both motions end together.</summary>
+        public void AnimateCut()
+        {
+            Renderer.Mesh = host.settings.cuttedMesh;
+            var a = part.GetPosition();
+            float r = host.randomOffset;
+            float rx = Rng.Range(-r, r), ry = Rng.Range(-r, r), rz = Rng.Range(-r, r);
+            var m = a + new Vector3(rx, ry, rz);
+            var e = cutPos.Position;
+            float t1 = Vector3.Distance(m, a) / host.animationSpeed;
+            float t2 = Vector3.Distance(e, m) / host.animationSpeed;
+            part.Sequence(part.Move(m, t1).SetEase(Ease.OutSine), part.Move(e, t2).SetEase(Ease.InSine));
+            part.Sequence(part.Rotate(cutPos.Rotation, t1 + t2).SetEase(Ease.InSine));
+        }
+
+        public void AnimateDisappear() => part.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,17 @@
+using Brannock.Scene.Characters;
+using Brannock.Scene.UI;
+
+namespace Brannock.Scene;
+
+/// <summary>What the first scene holds, built in code: one line a part.</summary>
+public static class FirstScene
+{
+    public static void Build()
+    {
+        StageBuilder.Build();
+        ManagersBuilder.Build();
+        var player = PlayerBuilder.Build();
+        StandInCameraBuilder.Build(target: player.Transform);
+        CanvasBuilder.Build();
+    }
+}

@@ -1,0 +1,19 @@
+using Kiln;
+using Orvane.Core;
+
+namespace Brannock.Scene;
+
+/// <summary>The scene's managers, on one object.</summary>
+public static class ManagersBuilder
+{
+    public static void Build()
+    {
+        var managers = new SceneObject("Managers");
+        managers.AddComponent<GameManager>();
+        managers.AddComponent<LevelsManager>();
+        managers.AddComponent<GenerationManager>();
+        managers.AddComponent<CoinsManager>();
+        managers.AddComponent<InputManager>();
+        managers.AddComponent<DeveloperKeys>();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Rendering;
+
+namespace Brannock.Scene.Levels;
+
+/// <summary>
+/// Turns a level file into a level template: the lane's ground and edges on a wide meadow, the scenery
+/// pieces, the coin spawners, the end point and the baked plant positions. Each part is one method, so that what later
+/// levels hold (water strips, spend places) is one more line.
+/// </summary>
+public static class LevelBuilder
+{
+    private const float GroundDepth = 0.4f;
+    private const float EdgeWidth = 0.35f;
+    private const float MeadowWidth = 120f;
+    /// <summary>Ground before the start and after the end, so the camera never sees the lane's ends.</summary>
+    private const float RunOut = 30f;
+    private static readonly Color Meadow = new(0.42f, 0.68f, 0.3f);
+
+    public static Level Build(string name, LevelData data)
+    {
+        var root = new SceneObject(name);
+        root.SetActive(false);
+        var level = root.AddComponent<Level>();
+        Ground(root.Transform, data);
+        Pieces(root.Transform, data.pieces);
+        Coins(root.Transform, data.coins);
+        level.endPoint = EndPoint(root.Transform, data.length);
+        level.cutablePositions = data.cutablePositions.ToArray();
+        return level;
+    }
+
+    /// <summary>The meadow, the lane on it and a raised edge on each side; every top is at y = 0 or just above.</summary>
+    private static void Ground(Transform parent, LevelData data)
+    {
+        float length = data.length + 2f * RunOut, middle = data.length * 0.5f;
+        Box(parent, "Meadow", new Vector3(0f, -GroundDepth * 0.5f - 0.02f, middle), new Vector3(MeadowWidth, GroundDepth, length + 60f), Meadow);
+        Box(parent, "Lane", new Vector3(0f, -GroundDepth * 0.5f, middle), new Vector3(data.lane.width, GroundDepth, length), data.lane.color);
+        float edgeX = (data.lane.width + EdgeWidth) * 0.5f;
+        var edgeSize = new Vector3(EdgeWidth, GroundDepth + 0.1f, length);
+        Box(parent, "EdgeLeft", new Vector3(-edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
+        Box(parent, "EdgeRight", new Vector3(edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
+    }
+
+    private static void Pieces(Transform parent, List<PieceData> pieces)
+    {
+        var holder = new SceneObject("Pieces", parent).Transform;
+        foreach (var piece in pieces)
+        {
+            var node = Solid(holder, piece.mesh, Meshes.Get(piece.mesh), piece.color);
+            node.Transform.LocalPosition = piece.position;
+            node.Transform.LocalEulerAngles = piece.rotation;
+            node.Transform.LocalScale = piece.scale;
+        }
+    }
+
+    /// <summary>One spawner per coin, evenly along each row.</summary>
+    private static void Coins(Transform parent, List<CoinRow> rows)
+    {
+        var holder = new SceneObject("Coins", parent).Transform;
+        foreach (var row in rows)
+            for (int i = 0; i < row.count; i++)
+            {
+                var spawner = new SceneObject("CoinSpawner", holder);
+                float t = row.count == 1 ? 0f : i / (row.count - 1f);
+                spawner.Transform.LocalPosition = Vector3.Lerp(row.from, row.to, t);
+                spawner.Transform.LocalEulerAngles = row.rotation;
+                spawner.AddComponent<CoinSpawner>();
+            }
+    }
+
+    private static Transform EndPoint(Transform parent, float length)
+    {
+        var end = new SceneObject("EndPoint", parent);
+        end.Transform.LocalPosition = new Vector3(0f, 0f, length);
+        return end.Transform;
+    }
+
+    private static void Box(Transform parent, string name, Vector3 center, Vector3 size, Color color)
+    {
+        var node = Solid(parent, name, Meshes.Get("Box"), color);
+        node.Transform.LocalPosition = center;
+        node.Transform.LocalScale = size;
+    }
+
+    private static SceneObject Solid(Transform parent, string name, Mesh mesh, Color color)
+    {
+        var node = new SceneObject(name, parent);
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Paints.Of(color);
+        return node;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using Kiln;
+using Kiln.UI;
+using Orvane.Core;
+
+namespace Brannock;
+
+/// <summary>The clients of the auction pop-up and the offers they draw from.</summary>
+public sealed class AuctionSettings : IAutoLoadableScriptable
+{
+    /// <summary>Client portraits.</summary>
+    public Sprite[] personIconSprites = [];
+    /// <summary>Client lines.</summary>
+    public string[] personTexts = [];
+    /// <summary>Offer templates.</summary>
+    public AuctionOfferInitData[] auctionOfferInitData = [];
+
+    public sealed class AuctionOfferInitData
+    {
+        /// <summary>Range of the offered price, (min, max).</summary>
+        public Vector2 randomPrice;
+        public string benefitInfo = "";
+        public Color benefitColor;
+    }
+}
