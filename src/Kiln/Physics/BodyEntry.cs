@@ -5,11 +5,15 @@ namespace Kiln.Physics;
 /// <summary>A Jitter2 body as the world keeps it: the body, who owns it and when it last moved.</summary>
 internal sealed class BodyEntry
 {
-    public BodyEntry(RigidBody body, object? owner)
+    /// <param name="began">Told once of each solid contact of the body that begins (Jitter2 tells both bodies).</param>
+    /// <param name="ended">Told once of each that ends.</param>
+    public BodyEntry(RigidBody body, object? owner, Action<Arbiter> began, Action<Arbiter> ended)
     {
         Body = body;
         Owner = owner;
         body.Tag = this;
+        body.BeginCollide += arbiter => { if (arbiter.Body1 == body) began(arbiter); };
+        body.EndCollide += arbiter => { if (arbiter.Body1 == body) ended(arbiter); };
     }
 
     public RigidBody Body { get; }

@@ -15,7 +15,8 @@ public abstract class Collider : Component
     [NonSerialized] internal Transform? transform;
     [NonSerialized] internal int registryIndex = -1;
     [NonSerialized] internal int syncedVersion = -1;
-    [NonSerialized] internal readonly TriggerReceivers receivers = new();
+    [NonSerialized] internal readonly HandlerCache<ITriggerHandler> triggerHandlers = new();
+    [NonSerialized] internal readonly HandlerCache<ICollisionHandler> collisionHandlers = new();
 
     /// <summary>The volume's centre in the object's local space.</summary>
     public Vector3 Center

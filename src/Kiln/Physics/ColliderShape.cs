@@ -37,6 +37,10 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>False once taken out of its body: its pairs end at the next step.</summary>
     public bool InWorld { get; set; } = true;
 
+    /// <summary>One key for a pair of shapes, whichever comes first.</summary>
+    public static long PairKey(ColliderShape a, ColliderShape b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
     /// <summary>Exact overlap of two shapes at their bodies' current poses.</summary>
     public static bool Overlap(ColliderShape a, ColliderShape b)
     {

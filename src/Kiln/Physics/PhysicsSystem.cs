@@ -8,11 +8,11 @@ namespace Kiln.Physics;
 /// tells the behaviours about trigger overlaps.</summary>
 internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
 {
-    readonly List<TriggerEvent> events = new();
+    readonly List<ContactEvent> triggers = new();
+    readonly List<ContactEvent> collisions = new();
     readonly List<BodyEntry> moved = new();
     readonly List<Rigidbody> driven = new();
     readonly List<Rigidbody> written = new();
-    readonly TriggerDispatcher dispatcher = new();
 
     public PhysicsSystem() => Scene = new PhysicsScene(World);
 
@@ -60,9 +60,12 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         World.Step(deltaTime, moved);
         SettleDriven();
         WriteBack();
-        events.Clear();
-        World.SettleTriggers(events);
-        dispatcher.Dispatch(events);
+        triggers.Clear();
+        collisions.Clear();
+        World.SettleTriggers(triggers);
+        World.SettleCollisions(collisions);
+        ContactDispatcher.Dispatch(triggers, solid: false);
+        ContactDispatcher.Dispatch(collisions, solid: true);
     }
 
     public void Shutdown()

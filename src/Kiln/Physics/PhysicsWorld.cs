@@ -11,6 +11,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 {
     readonly JitterWorld world = new();
     readonly TriggerTracker triggers = new();
+    readonly CollisionTracker collisions = new();
+    readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    readonly Action<Arbiter> contactBegan, contactEnded;
     readonly List<BodyEntry> awake = new();
     readonly uint[] ignoredLayers = new uint[32];
     int nextShapeId = 1;
@@ -23,6 +26,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         world.SolverIterations = (6, 2);
         world.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
         Queries = new PhysicsQueries(world.DynamicTree);
+        contactBegan = arbiter => { if (Shapes(arbiter, out var a, out var b)) collisions.Begin(a, b); };
+        contactEnded = arbiter => { if (Shapes(arbiter, out var a, out var b)) collisions.End(a, b); };
     }
 
     public PhysicsQueries Queries { get; }
@@ -62,14 +67,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         body.Position = position.ToJitter();
         body.Orientation = rotation.ToJitter();
         body.MotionType = motion;
-        var entry = new BodyEntry(body, owner);
+        var entry = new BodyEntry(body, owner, contactBegan, contactEnded);
         MarkMoved(entry);
         return entry;
     }
 
     public void DestroyBody(BodyEntry entry)
     {
-        foreach (var shape in entry.Body.Shapes) ((ColliderShape)shape).InWorld = false;
+        foreach (var shape in entry.Body.Shapes) Forget((ColliderShape)shape);
         world.Remove(entry.Body);
     }
 
@@ -77,6 +82,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     {
         var shape = new ColliderShape(nextShapeId++, owner, geometry) { Entry = entry };
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        shapesById.Add(shape.ShapeId, shape);
         MarkMoved(entry);
         return shape;
     }
@@ -94,7 +100,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 
     public void RemoveShape(ColliderShape shape)
     {
-        shape.InWorld = false;
+        Forget(shape);
         shape.Entry.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
@@ -145,12 +151,27 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     }
 
     /// <summary>Appends the trigger events of the last step.</summary>
-    public void SettleTriggers(List<TriggerEvent> events) => triggers.Settle(StepCount, events);
+    public void SettleTriggers(List<ContactEvent> events) => triggers.Settle(StepCount, events);
+
+    /// <summary>Appends the solid contact events of the last step.</summary>
+    public void SettleCollisions(List<ContactEvent> events) => collisions.Settle(events);
+
+    /// <summary>A shape leaves: its pairs end at the next settling.</summary>
+    void Forget(ColliderShape shape)
+    {
+        shape.InWorld = false;
+        shapesById.Remove(shape.ShapeId);
+    }
+
+    bool Shapes(Arbiter arbiter, out ColliderShape a, out ColliderShape b)
+    {
+        var key = arbiter.Handle.Data.Key;
+        a = null!;
+        b = null!;
+        return shapesById.TryGetValue(key.Key1, out a!) && shapesById.TryGetValue(key.Key2, out b!);
+    }
 
     public void Dispose() => world.Dispose();
-
-    /// <summary>Ends every trigger pair, as when the whole world goes away.</summary>
-    public void EndAllPairs(List<TriggerEvent> events) => triggers.Clear(events);
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -24,7 +24,7 @@ internal sealed class TriggerTracker
     public void Observe(ColliderShape a, ColliderShape b, int step)
     {
         if (a.Id > b.Id) (a, b) = (b, a);
-        long key = Key(a, b);
+        long key = ColliderShape.PairKey(a, b);
         int confirmed = PhysicsClock.Detection(step);
         ref int slot = ref CollectionsMarshal.GetValueRefOrAddDefault(index, key, out bool exists);
         if (exists)
@@ -37,7 +37,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>Settles every pair after <paramref name="step"/> and appends its event, in pair order.</summary>
-    public void Settle(int step, List<TriggerEvent> events)
+    public void Settle(int step, List<ContactEvent> events)
     {
         int detection = PhysicsClock.Detection(step), after = PhysicsClock.AfterStep(step);
         Span<Pair> span = CollectionsMarshal.AsSpan(pairs);
@@ -47,29 +47,20 @@ internal sealed class TriggerTracker
             ref Pair pair = ref span[i];
             if (!Holds(ref pair, detection, after))
             {
-                index.Remove(Key(pair.A, pair.B));
-                if (pair.Entered) events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
+                index.Remove(ColliderShape.PairKey(pair.A, pair.B));
+                if (pair.Entered) events.Add(new ContactEvent(ContactPhase.Exit, pair.A, pair.B));
                 continue;
             }
-            events.Add(new TriggerEvent(pair.Entered ? TriggerEventKind.Stay : TriggerEventKind.Enter, pair.A, pair.B));
+            events.Add(new ContactEvent(pair.Entered ? ContactPhase.Stay : ContactPhase.Enter, pair.A, pair.B));
             pair.Entered = true;
             if (kept != i)
             {
                 span[kept] = pair;
-                index[Key(pair.A, pair.B)] = kept;
+                index[ColliderShape.PairKey(pair.A, pair.B)] = kept;
             }
             kept++;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
-    }
-
-    /// <summary>Ends every pair at once (the world is going away), appending their exits.</summary>
-    public void Clear(List<TriggerEvent> events)
-    {
-        foreach (var pair in pairs)
-            if (pair.Entered) events.Add(new TriggerEvent(TriggerEventKind.Exit, pair.A, pair.B));
-        pairs.Clear();
-        index.Clear();
     }
 
     static bool Holds(ref Pair pair, int detection, int after)
@@ -82,6 +73,4 @@ internal sealed class TriggerTracker
         pair.ConfirmedAt = after;
         return true;
     }
-
-    static long Key(ColliderShape a, ColliderShape b) => ((long)a.Id << 32) | (uint)b.Id;
 }

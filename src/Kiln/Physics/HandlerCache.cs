@@ -1,9 +1,9 @@
 namespace Kiln.Physics;
 
-/// <summary>The <see cref="ITriggerHandler"/>s on one collider's object, found again only when the object's
-/// components change, so telling them costs nothing for the many objects that have none. Components are only ever
-/// appended or removed, so the count together with the last component tells whether the list changed.</summary>
-internal sealed class TriggerReceivers
+/// <summary>The components of type <typeparamref name="T"/> on one collider's object, found again only when the
+/// object's components change, so telling them costs nothing for the many objects that have none. Components are
+/// only ever appended or removed, so the count together with the last component tells whether the list changed.</summary>
+internal sealed class HandlerCache<T> where T : class
 {
     private readonly List<Component> _handlers = new();
     private IReadOnlyList<Component>? _components;
@@ -20,7 +20,7 @@ internal sealed class TriggerReceivers
         _last = last;
         _handlers.Clear();
         for (int i = 0; i < count; i++)
-            if (components[i] is ITriggerHandler) _handlers.Add(components[i]);
+            if (components[i] is T) _handlers.Add(components[i]);
         return _handlers;
     }
 }

@@ -1,0 +1,60 @@
+namespace Kiln.Physics;
+
+/// <summary>Keeps the solid contacts that Jitter2 reports beginning and ending (it keeps a sleeping pair's
+/// contact, so resting bodies stay in touch) and turns them into enter, stay and exit events, once per step.</summary>
+internal sealed class CollisionTracker
+{
+    struct Pair
+    {
+        public ColliderShape A, B;
+        public bool Entered, Parted;
+    }
+
+    readonly List<Pair> pairs = new();
+    readonly Dictionary<long, int> index = new();
+
+    public void Begin(ColliderShape a, ColliderShape b)
+    {
+        if (index.TryGetValue(ColliderShape.PairKey(a, b), out int slot))
+        {
+            var pair = pairs[slot];
+            pair.Parted = false;
+            pairs[slot] = pair;
+            return;
+        }
+        index.Add(ColliderShape.PairKey(a, b), pairs.Count);
+        pairs.Add(new Pair { A = a, B = b });
+    }
+
+    public void End(ColliderShape a, ColliderShape b)
+    {
+        if (!index.TryGetValue(ColliderShape.PairKey(a, b), out int slot)) return;
+        var pair = pairs[slot];
+        pair.Parted = true;
+        pairs[slot] = pair;
+    }
+
+    /// <summary>Appends the step's events: a contact that began and ended within the step still enters and exits.</summary>
+    public void Settle(List<ContactEvent> events)
+    {
+        int kept = 0;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            bool over = pair.Parted || !pair.A.InWorld || !pair.B.InWorld;
+            if (!pair.Entered) events.Add(new ContactEvent(ContactPhase.Enter, pair.A, pair.B));
+            else if (!over) events.Add(new ContactEvent(ContactPhase.Stay, pair.A, pair.B));
+            if (over)
+            {
+                events.Add(new ContactEvent(ContactPhase.Exit, pair.A, pair.B));
+                index.Remove(ColliderShape.PairKey(pair.A, pair.B));
+                continue;
+            }
+            pair.Entered = true;
+            pairs[kept] = pair;
+            index[ColliderShape.PairKey(pair.A, pair.B)] = kept;
+            kept++;
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+    }
+}
