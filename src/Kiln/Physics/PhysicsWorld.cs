@@ -35,8 +35,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     /// <summary>Steps taken so far; the clock of <see cref="PhysicsClock"/>.</summary>
     public int StepCount { get; private set; }
 
-    public int TriggerPairCount => triggers.Count;
-
     public Vector3 Gravity
     {
         get => world.Gravity.ToNumerics();

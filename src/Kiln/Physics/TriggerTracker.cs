@@ -18,8 +18,6 @@ internal sealed class TriggerTracker
     readonly List<Pair> pairs = new();
     readonly Dictionary<long, int> index = new();
 
-    public int Count => pairs.Count;
-
     /// <summary>The broad phase found the two shapes overlapping at detection time of <paramref name="step"/>.</summary>
     public void Observe(ColliderShape a, ColliderShape b, int step)
     {

@@ -114,4 +114,18 @@ public class QueryTests : PhysicsFixture
         Assert.True(Kiln.Physics.Physics.Raycast(new Vector3(0f, 4.5f, 0f), Vector3.UnitX, 10f, Kiln.Physics.Physics.AllLayers, out var hit));
         Assert.Equal(2f, hit.Distance, 0.01f);
     }
+
+    [Fact]
+    public void Queries_see_the_last_step_until_transforms_are_synced()
+    {
+        var post = Sphere("post", new Vector3(0f, 0f, 2f));
+        Steps(1);
+        post.Transform.Position = new Vector3(0f, 0f, 6f);
+
+        Assert.True(Kiln.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, Kiln.Physics.Physics.AllLayers, out var before));
+        Assert.Equal(1.5f, before.Distance, 0.01f);
+        Kiln.Physics.Physics.SyncTransforms();
+        Assert.True(Kiln.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, Kiln.Physics.Physics.AllLayers, out var after));
+        Assert.Equal(5.5f, after.Distance, 0.01f);
+    }
 }
