@@ -187,15 +187,18 @@ public sealed class Animator : Component
 
     private void TryTransitions(LayerPlayback playback)
     {
-        foreach (var transition in playback.State.Transitions)
+        var transitions = playback.State.Transitions;
+        for (int t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             if (transition.ExitTime is { } exit && playback.Time < exit) continue;
+            var conditions = transition.Conditions;
             bool holds = true;
-            foreach (var condition in transition.Conditions)
-                if (!condition.Holds(_values[condition.Parameter.Index])) { holds = false; break; }
+            for (int c = 0; c < conditions.Count && holds; c++)
+                holds = conditions[c].Holds(_values[conditions[c].Parameter.Index]);
             if (!holds) continue;
-            foreach (var condition in transition.Conditions)
-                if (condition.Parameter.Type == AnimatorParameterType.Trigger) _values[condition.Parameter.Index] = 0f;
+            for (int c = 0; c < conditions.Count; c++)
+                if (conditions[c].Parameter.Type == AnimatorParameterType.Trigger) _values[conditions[c].Parameter.Index] = 0f;
             playback.CrossFade(transition.Target, transition.Duration);
             return;
         }
