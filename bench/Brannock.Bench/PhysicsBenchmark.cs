@@ -7,7 +7,9 @@ namespace Brannock.Bench;
 
 /// <summary>A lane of 3,000 trigger plants (kinematic bodies on the "Cutable" layer, as the game's plants are) on a
 /// ground, and the character running through them: its kinematic capsule and the eleven kinematic bones of its
-/// ragdoll move every step. Measures a physics step, and 100 sphere sweeps through the plants as the blade makes.</summary>
+/// ragdoll move every step. Measures a physics step, and 100 sphere sweeps through the plants as the blade makes.
+/// The plants rest on the ground, so each is a trigger pair with it, told "stay" every step; the step is measured
+/// again with the two layers ignoring each other, which takes those 3,000 pairs away.</summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
     const int Plants = 3000;
