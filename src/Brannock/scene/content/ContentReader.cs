@@ -9,9 +9,9 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the texts' font, the game's own meshes, every level file as a registered level template, then the
-/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
-/// naming the file, the field and the problem.
+/// Reads the shipped content: the texts' font, the game's own meshes, every level file as a registered level
+/// template, then the settings assets, which refer to meshes, levels and pictures by name. Throws
+/// <see cref="ContentException"/> naming the file, the field and the problem.
 /// </summary>
 public static class ContentReader
 {
