@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Brannock.App;
+using Brannock.Scene.Art;
 using Brannock.Scene.Content;
 using Kiln;
 
@@ -76,6 +77,7 @@ public sealed class ContentTests : IDisposable
         Engine.Boot(EngineOptions.ForTests());
         try
         {
+            PlantMeshes.Register();
             var settings = ContentReader.Read(Content).OfType<GameSettings>().Single();
             Assert.Equal(read, settings.levelSettings.loopLevelsFromLevel);
         }

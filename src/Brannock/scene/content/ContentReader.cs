@@ -9,19 +9,16 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the texts' font, the game's own meshes, every level file as a registered level
-/// template, then the settings assets, which refer to meshes, levels and pictures by name. Throws
-/// <see cref="ContentException"/> naming the file, the field and the problem.
+/// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
+/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
+/// naming the file, the field and the problem.
 /// </summary>
 public static class ContentReader
 {
-    private const string TextFont = "Quicksand-Bold.ttf";
-
     public static List<object> Read(string contentDirectory)
     {
         if (!Directory.Exists(contentDirectory))
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
-        Font.Default = Font.Load(Path.Combine(contentDirectory, "fonts", TextFont));
         GameMeshes.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
         return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
