@@ -106,6 +106,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         MarkMoved(entry);
     }
 
+    /// <summary>Puts a body, with the bodies joined or touching it, to sleep at once.</summary>
+    public void Sleep(BodyEntry entry) => world.ForceSleepIsland(entry.Body.Island);
+
     /// <summary>Records that a body changed (pose, shape or motion type) before the next step.</summary>
     public void MarkMoved(BodyEntry entry) => entry.MovedAt = PhysicsClock.BeforeStep(StepCount + 1);
 

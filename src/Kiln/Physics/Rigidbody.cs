@@ -81,12 +81,14 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Linear velocity in world units per second (always zero for a kinematic body between steps).</summary>
+    /// <summary>Linear velocity in world units per second. A kinematic body moves only with its transform or
+    /// <see cref="MovePosition"/>: it reads zero between steps and ignores what is set.</summary>
     public Vector3 Velocity
     {
         get => entry?.Body.Velocity.ToNumerics() ?? _velocity;
         set
         {
+            if (_isKinematic) return;
             _velocity = value;
             if (entry == null) return;
             entry.Body.Velocity = value.ToJitter();
@@ -94,12 +96,14 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Angular velocity in radians per second about the world axes.</summary>
+    /// <summary>Angular velocity in radians per second about the world axes; like <see cref="Velocity"/>, ignored
+    /// by a kinematic body.</summary>
     public Vector3 AngularVelocity
     {
         get => entry?.Body.AngularVelocity.ToNumerics() ?? _angularVelocity;
         set
         {
+            if (_isKinematic) return;
             _angularVelocity = value;
             if (entry == null) return;
             entry.Body.AngularVelocity = value.ToJitter();
@@ -133,14 +137,14 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Stops the body and puts it to sleep at once (with the bodies joined to or resting on it), until
+    /// something wakes it.</summary>
     public void Sleep()
     {
-        if (entry == null) return;
-        entry.Body.Velocity = default;
-        entry.Body.AngularVelocity = default;
-        entry.Body.SetActivationState(false);
+        if (entry != null) PhysicsSystem.Current.World.Sleep(entry);
     }
 
+    /// <summary>Wakes the body from the next step on.</summary>
     public void WakeUp() => entry?.Body.SetActivationState(true);
 
     protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
@@ -168,7 +172,6 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = _useGravity;
         body.EnableCcd = _collisionDetection != CollisionDetectionMode.Discrete;
         body.Friction = 0.6f;
-        body.Damping = (0.01f, 0.05f);
         if (!_isKinematic)
         {
             body.Velocity = _velocity.ToJitter();

@@ -15,9 +15,8 @@ internal sealed class TriggerDispatcher
 
     static void Deliver(Collider receiver, Collider other, TriggerEventKind kind)
     {
-        var obj = receiver.SceneObject;
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy) return;
-        var handlers = receiver.receivers.For(obj);
+        // Inactive, disabled and destroyed handlers are not active and enabled, so the object needs no test of its own.
+        var handlers = receiver.receivers.For(receiver);
         for (int i = 0; i < handlers.Count; i++)
         {
             var component = handlers[i];
@@ -34,7 +33,7 @@ internal sealed class TriggerDispatcher
             }
             catch (Exception exception) when (!Lifecycle.RethrowHookExceptions)
             {
-                Log.Exception(exception, obj);
+                Log.Exception(exception, receiver.SceneObject);
             }
         }
     }

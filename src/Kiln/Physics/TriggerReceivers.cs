@@ -6,12 +6,13 @@ namespace Kiln.Physics;
 internal sealed class TriggerReceivers
 {
     private readonly List<Component> _handlers = new();
+    private IReadOnlyList<Component>? _components;
     private int _count = -1;
     private Component? _last;
 
-    public List<Component> For(SceneObject obj)
+    public List<Component> For(Collider collider)
     {
-        var components = obj.Components;
+        var components = _components ??= collider.SceneObject.Components;
         int count = components.Count;
         var last = count > 0 ? components[count - 1] : null;
         if (count == _count && last == _last) return _handlers;

@@ -143,4 +143,35 @@ public class RigidbodyTests : PhysicsFixture
         Assert.Equal(3, journal.Count(e => e == "volume exit plant"));
         Assert.Equal(4, journal.Count(e => e == "volume enter plant"));
     }
+
+    [Fact]
+    public void Gravity_forces_sleep_and_velocities_act_on_simulated_bodies_only()
+    {
+        var floating = Body(Sphere("floating", new Vector3(0f, 5f, 0f)), kinematic: false);
+        floating.UseGravity = false;
+        var pushed = Body(Sphere("pushed", new Vector3(5f, 5f, 0f)), kinematic: false);
+        pushed.UseGravity = false;
+        pushed.Mass = 2f;
+        pushed.AddForce(new Vector3(4f, 0f, 0f), ForceMode.Impulse);
+        var held = Body(Sphere("held", new Vector3(-5f, 5f, 0f)), kinematic: true);
+        held.Velocity = new Vector3(0f, 10f, 0f);
+        Steps(50);
+
+        Assert.Equal(5f, floating.Transform.Position.Y, 0.001f);
+        Assert.Equal(5f + 2f * 1f, pushed.Transform.Position.X, 0.1f);
+        Assert.Equal(new Vector3(-5f, 5f, 0f), held.Transform.Position);
+        Assert.Equal(Vector3.Zero, held.Velocity);
+
+        pushed.Sleep();
+        Assert.True(pushed.IsSleeping);
+        Assert.Equal(Vector3.Zero, pushed.Velocity);
+        float x = pushed.Transform.Position.X;
+        Steps(5);
+        Assert.Equal(x, pushed.Transform.Position.X);
+        pushed.WakeUp();
+        pushed.Velocity = new Vector3(1f, 0f, 0f);
+        Steps(5);
+        Assert.False(pushed.IsSleeping);
+        Assert.True(pushed.Transform.Position.X > x + 0.05f);
+    }
 }

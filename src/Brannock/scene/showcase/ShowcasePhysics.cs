@@ -6,8 +6,8 @@ using Kiln.Rendering;
 
 namespace Brannock.Scene.Showcase;
 
-/// <summary>Physics and animation on show, laid out from <c>root</c> along +z: a figure that runs on the spot, goes
-/// limp, falls as a ragdoll, comes to rest and gets up again; a kinematic ball rolling to and fro through a row of
+/// <summary>Physics and animation on show, laid out from <c>root</c> along +z: a figure that runs on the spot, throws,
+/// goes limp, falls as a ragdoll, comes to rest and gets up again; a kinematic ball rolling to and fro through a row of
 /// trigger lamps that light up on enter and dim on exit; and a swept ball that marks every target its path touches.</summary>
 public static class ShowcasePhysics
 {
@@ -26,8 +26,8 @@ public static class ShowcasePhysics
         ground.AddComponent<BoxCollider>().Size = new Vector3(14f, 1f, 14f);
 
         var figure = new SceneObject("Runner", root);
-        figure.Transform.LocalPosition = new Vector3(-3f, 0f, 2f);
-        figure.Transform.LocalRotation = Rotations.Euler(0f, 150f, 0f);
+        figure.Transform.LocalPosition = new Vector3(-1.5f, 0f, -1.5f);
+        figure.Transform.LocalRotation = Rotations.Euler(0f, -120f, 0f);
         var rig = HumanoidRig.Build(figure.Transform, HumanoidColors.Default);
         var animator = figure.AddComponent<Animator>();
         animator.Bind(rig);
@@ -70,7 +70,8 @@ public static class ShowcasePhysics
         return obj;
     }
 
-    /// <summary>Runs on the spot for a while, falls limp, lies still, stands up at its rest pose and starts again.</summary>
+    /// <summary>Runs on the spot for a while (throwing once), falls limp, lies still, stands up at its rest pose and
+    /// starts again.</summary>
     sealed class RunThenFall : Component
     {
         float clock;
@@ -79,7 +80,9 @@ public static class ShowcasePhysics
         {
             var animator = GetComponent<Animator>()!;
             var ragdoll = GetComponentInChildren<Ragdoll>()!;
+            float before = clock;
             clock += Time.DeltaTime;
+            if (before < 1.5f && clock >= 1.5f) animator.SetTrigger(HumanoidController.ThrowParameter);
             animator.SetFloat(HumanoidController.RunParameter, MathF.Min(1f, clock / 0.5f));
             if (clock > 3f && !ragdoll.IsLimp)
             {
