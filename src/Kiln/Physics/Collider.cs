@@ -55,9 +55,9 @@ public abstract class Collider : Component
 
     internal ShapeGeometry ScaledGeometry => LocalGeometry.Scaled(Transform.LossyScale);
 
-    protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
+    protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
 
-    protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+    protected internal override void OnDisable() => PhysicsSystem.Current.Scene.Unregister(this);
 
     /// <summary>A size changed: the shape follows at once.</summary>
     protected void Reshape()

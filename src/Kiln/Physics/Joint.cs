@@ -35,9 +35,9 @@ public abstract class Joint : Component
         set { _axis = value; Changed(); }
     }
 
-    protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
+    protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
 
-    protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+    protected internal override void OnDisable() => PhysicsSystem.Current.Scene.Unregister(this);
 
     /// <summary>A setting changed: a working joint is made again from the bodies' present poses.</summary>
     protected void Changed()

@@ -8,17 +8,18 @@ namespace Kiln.Physics;
 /// tells the behaviours about trigger overlaps.</summary>
 internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
 {
-    readonly List<Rigidbody> bodies = new();
-    readonly List<Collider> statics = new();
-    readonly List<Joint> joints = new();
     readonly List<TriggerEvent> events = new();
     readonly List<BodyEntry> moved = new();
     readonly List<Rigidbody> driven = new();
     readonly List<Rigidbody> written = new();
     readonly TriggerDispatcher dispatcher = new();
-    bool ended;
+
+    public PhysicsSystem() => Scene = new PhysicsScene(World);
 
     public PhysicsWorld World { get; } = new();
+
+    /// <summary>The bodies, colliders and joints taking part.</summary>
+    public PhysicsScene Scene { get; }
 
     /// <summary>The running world's physics, installed on first use.</summary>
     public static PhysicsSystem Current => Engine.GetSystem<PhysicsSystem>() ?? Install();
@@ -40,8 +41,10 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     /// <summary>Moves bodies and colliders straight to their transforms, without a step.</summary>
     public void SyncTransforms()
     {
-        foreach (var body in bodies)
+        var bodies = Scene.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             var t = body.Transform;
             if (t.Version == body.syncedVersion) continue;
             body.syncedVersion = t.Version;
@@ -64,147 +67,8 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
 
     public void Shutdown()
     {
-        ended = true;
+        Scene.End();
         World.Dispose();
-    }
-
-    public void Register(Collider collider)
-    {
-        if (ended) return;
-        var body = collider.GetComponent<Rigidbody>();
-        if (body?.entry is { } entry)
-        {
-            collider.shape = World.AddShape(entry, collider.ScaledGeometry, collider);
-            body.RefreshMass();
-        }
-        else if (body is { Enabled: true } && collider.SceneObject.ActiveInHierarchy && !body.IsActiveAndEnabled)
-        {
-            // The object is waking up and its body comes later in it: the body takes this collider in.
-        }
-        else
-        {
-            MakeStatic(collider);
-        }
-    }
-
-    public void Unregister(Collider collider)
-    {
-        if (ended || collider.shape == null) return;
-        var body = collider.AttachedRigidbody;
-        World.RemoveShape(collider.shape);
-        collider.shape = null;
-        if (collider.ownBody != null)
-        {
-            World.DestroyBody(collider.ownBody);
-            collider.ownBody = null;
-            Remove(statics, collider, ref collider.registryIndex);
-        }
-        body?.RefreshMass();
-    }
-
-    public void Register(Rigidbody body)
-    {
-        if (ended) return;
-        var t = body.Transform;
-        var entry = World.CreateBody(body, body.Motion, t.Position, t.Rotation);
-        entry.Group = body.RagdollGroup;
-        var components = body.SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Collider collider || !collider.IsActiveAndEnabled) continue;
-            if (collider.shape == null)
-            {
-                collider.shape = World.AddShape(entry, collider.ScaledGeometry, collider);
-                continue;
-            }
-            if (collider.ownBody is not { } own) continue;
-            World.MoveShape(collider.shape, entry);
-            World.DestroyBody(own);
-            collider.ownBody = null;
-            Remove(statics, collider, ref collider.registryIndex);
-        }
-        body.Configure(entry);
-        body.transform = t;
-        body.syncedVersion = t.Version;
-        Add(bodies, body, ref body.registryIndex);
-        foreach (var joint in joints)
-            if (joint.Involves(body)) joint.Rebuild();
-    }
-
-    public void Unregister(Rigidbody body)
-    {
-        if (ended || body.entry is not { } entry) return;
-        foreach (var joint in joints)
-            if (joint.Involves(body)) joint.Release();
-        // Colliders that stay enabled on an active object go on as static ones; those of an object going
-        // inactive are leaving anyway.
-        bool staying = body.SceneObject.ActiveInHierarchy;
-        var components = body.SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Collider { shape: { } shape } collider || shape.Entry != entry) continue;
-            if (staying && collider.IsActiveAndEnabled)
-            {
-                MakeStatic(collider);
-                World.MoveShape(shape, collider.ownBody!);
-            }
-            else
-            {
-                Unregister(collider);
-            }
-        }
-        body.Release();
-        World.DestroyBody(entry);
-        Remove(bodies, body, ref body.registryIndex);
-    }
-
-    /// <summary>Gives a collider a static body of its own at its object's pose (and a shape in it, unless it has one).</summary>
-    void MakeStatic(Collider collider)
-    {
-        var t = collider.Transform;
-        collider.ownBody = World.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
-        collider.shape ??= World.AddShape(collider.ownBody, collider.ScaledGeometry, collider);
-        collider.transform = t;
-        collider.syncedVersion = t.Version;
-        Add(statics, collider, ref collider.registryIndex);
-    }
-
-    /// <summary>Registries keep each member's index, so thousands of pooled objects leave in constant time each.</summary>
-    static void Add<T>(List<T> list, T item, ref int index)
-    {
-        index = list.Count;
-        list.Add(item);
-    }
-
-    static void Remove<T>(List<T> list, T item, ref int index) where T : class
-    {
-        int last = list.Count - 1;
-        if (index < 0 || index > last || list[index] != item) return;
-        var moved = list[last];
-        list[index] = moved;
-        list.RemoveAt(last);
-        if (moved != item) SetIndex(moved, index);
-        index = -1;
-    }
-
-    static void SetIndex(object member, int index)
-    {
-        if (member is Rigidbody body) body.registryIndex = index;
-        else ((Collider)member).registryIndex = index;
-    }
-
-    public void Register(Joint joint)
-    {
-        if (ended) return;
-        joints.Add(joint);
-        joint.Rebuild();
-    }
-
-    public void Unregister(Joint joint)
-    {
-        if (ended) return;
-        joint.Release();
-        joints.Remove(joint);
     }
 
     /// <summary>Bodies pick up moves of their transforms and requested moves.</summary>
@@ -216,8 +80,10 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
             body.driveAngularVelocity = Vector3.Zero;
         }
         driven.Clear();
-        foreach (var body in bodies)
+        var bodies = Scene.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             var t = body.transform!;
             bool external = t.Version != body.syncedVersion;
             if (!external && body.movePosition == null && body.moveRotation == null) continue;
@@ -271,8 +137,10 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
 
     void SyncStatics()
     {
-        foreach (var collider in statics)
+        var statics = Scene.Statics;
+        for (int i = 0; i < statics.Count; i++)
         {
+            var collider = statics[i];
             var t = collider.transform!;
             if (t.Version == collider.syncedVersion) continue;
             collider.syncedVersion = t.Version;

@@ -147,9 +147,9 @@ public sealed class Rigidbody : Component
     /// <summary>Wakes the body from the next step on.</summary>
     public void WakeUp() => entry?.Body.SetActivationState(true);
 
-    protected internal override void OnEnable() => PhysicsSystem.Current.Register(this);
+    protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
 
-    protected internal override void OnDisable() => PhysicsSystem.Current.Unregister(this);
+    protected internal override void OnDisable() => PhysicsSystem.Current.Scene.Unregister(this);
 
     /// <summary>Bodies sharing a group above zero (one ragdoll) neither collide nor trigger with each other.</summary>
     internal int RagdollGroup
