@@ -38,11 +38,15 @@ public sealed class ThrowBenchmark : IBenchmark
 
         var fresh = new Frames();
         var cut = new Frames();
+        SceneObject? copy = null;
         for (int round = 0; round < 3; round++)
         {
             bool timed = round > 0;
             PoolsManager.ReturnAllElements();
-            foreach (var p in positions) PoolsManager.RetrieveElement<Cutable>(c => c.Transform.Position = p);
+            if (copy != null) SceneObject.DestroyImmediate(copy);
+            // The copy takes its plants and coins from the pools as it wakes, as at every generation.
+            copy = SceneObject.Instantiate(level.SceneObject);
+            copy.SetActive(true);
             foreach (float z in starts) Throw(character, z, timed ? fresh : null);
             foreach (float z in starts) Throw(character, z, timed ? cut : null);
         }

@@ -17,7 +17,7 @@ public static class OptionParser
             --level N              start at level N (1-based)
             --screenshot PATH      save a screenshot (window only), with --at-frame N, then exit
             --at-frame N           the frame of --screenshot (default 1)
-            --autoplay             the built-in player plays
+            --autoplay             the built-in player plays (not in this version yet)
             --seed N               seed the random source
             --window WxH           window size (default 540x960)
             --content DIR          play another copy of content/

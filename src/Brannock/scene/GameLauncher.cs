@@ -17,6 +17,7 @@ public static class GameLauncher
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
+        if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
         Engine.LoadScene(FirstScene.Build);
     }
 

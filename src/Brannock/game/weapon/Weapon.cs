@@ -53,6 +53,7 @@ public sealed partial class Weapon : Base, ITriggerHandler
         var gameSettings = ScriptableManager.GetSettingsAsset<GameSettings>();
         settings = gameSettings.weaponSettings;
         playerSettings = gameSettings.playerSettings;
+        CheckSettings();
         stateReset = new WeaponStateReset(this);
         stateInHand = new WeaponStateInHand(this);
         stateCalculateThrowDistance = new WeaponStateCalculateThrowDistance(this);
@@ -96,6 +97,17 @@ public sealed partial class Weapon : Base, ITriggerHandler
     public void OnTriggerExit(Collider other) { }
 
     private void OnGameFinishReached() => currentState?.OnFinishEntered();
+
+    /// <summary>Flight and return times divide by these speeds, and the charge's progress by the distance range.</summary>
+    private void CheckSettings()
+    {
+        if (settings.moveSpeed <= 0f)
+            throw new InvalidOperationException($"GameSettings.weaponSettings.moveSpeed is {settings.moveSpeed}; it must be positive");
+        if (playerSettings.forwardSpeed + settings.moveSpeed <= 0f)
+            throw new InvalidOperationException($"GameSettings: playerSettings.forwardSpeed + weaponSettings.moveSpeed is {playerSettings.forwardSpeed + settings.moveSpeed}; it must be positive");
+        if (settings.endThrowDistance <= settings.startThrowDistance)
+            throw new InvalidOperationException($"GameSettings.weaponSettings.endThrowDistance ({settings.endThrowDistance}) must be greater than startThrowDistance ({settings.startThrowDistance})");
+    }
 
     private Character Owner => character ?? throw new InvalidOperationException($"{SceneObject.Name}: the weapon has no character");
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Brannock.Scene.Art;
 using Brannock.Scene.Levels;
 using Kiln;
 using Kiln.Rendering;
@@ -8,8 +9,8 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: every level file as a registered level template, then the settings assets,
-/// which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
+/// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
+/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
 /// naming the file, the field and the problem.
 /// </summary>
 public static class ContentReader
@@ -18,6 +19,7 @@ public static class ContentReader
     {
         if (!Directory.Exists(contentDirectory))
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
+        GameMeshes.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
         return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
     }

@@ -1,7 +1,6 @@
 namespace Brannock.Scene.Templates;
 
-/// <summary>Every pooled template, with the meshes they and the settings name: registered before the content is
-/// read and the pools are built.</summary>
+/// <summary>Every pooled template, registered before the pools are built.</summary>
 public static class PooledTemplates
 {
     public static void Register()
