@@ -8,7 +8,8 @@ namespace Brannock.Tests.Utils;
 
 public class RagdollRestoreTests : FrameworkTest
 {
-    readonly SceneObject root = new("Character");
+    // Made in the constructor, after the base one has booted the world they live in.
+    readonly SceneObject root;
     readonly Rigidbody rootBody;
     readonly CapsuleCollider rootCollider;
     readonly SphereCollider secondRootCollider;
@@ -19,6 +20,7 @@ public class RagdollRestoreTests : FrameworkTest
 
     public RagdollRestoreTests()
     {
+        root = new SceneObject("Character");
         rootBody = root.AddComponent<Rigidbody>();
         rootBody.IsKinematic = true;
         rootCollider = root.AddComponent<CapsuleCollider>();

@@ -9,11 +9,14 @@ public class TransformRestoreTests : FrameworkTest
 {
     static readonly Quaternion Turned = Rotations.Euler(0f, 30f, 0f);
 
-    readonly Transform home = new SceneObject("Home").Transform;
-    readonly Transform away = new SceneObject("Away").Transform;
+    // Made in the constructor, after the base one has booted the world they live in.
+    readonly Transform home;
+    readonly Transform away;
 
     public TransformRestoreTests()
     {
+        home = new SceneObject("Home").Transform;
+        away = new SceneObject("Away").Transform;
         home.Position = new Vector3(1f, 2f, 3f);
         home.Rotation = Rotations.Euler(0f, 90f, 0f);
         away.Position = new Vector3(-5f, 0f, 8f);
