@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Kiln.Raylib;
 
-/// <summary>The sound card through Raylib. Each clip is loaded once; each playing voice is an alias of
+/// <summary>The sound card through Raylib. Each clip is loaded once (an Ogg Vorbis one decoded then); each playing voice is an alias of
 /// it (sharing its samples), so one clip can sound several times at once. Loops restart when they end.
 /// Handles carry a generation, so a handle of a voice that has ended and been reused is ignored.</summary>
 public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
@@ -115,16 +115,37 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     private static Sound Load(AudioClip clip)
     {
+        if (clip.Encoded != null) return Decode(clip);
         var pcm = new short[clip.Samples.Length];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * 32767f);
+        return FromPcm(pcm, clip.SampleRate, clip.Channels);
+    }
+
+    /// <summary>An Ogg Vorbis clip goes through Raylib's own decoder. Kiln has checked the file, but should
+    /// the decoder still refuse it, the clip plays as a frame of silence: an empty sound cannot be aliased.</summary>
+    private static Sound Decode(AudioClip clip)
+    {
+        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".ogg", clip.Encoded!);
+        if (!Raylib_cs.Raylib.IsWaveValid(wave))
+        {
+            Log.Warning($"sound {clip.Name}: the Ogg Vorbis decoder refused it; it stays silent");
+            return FromPcm(new short[clip.Channels], clip.SampleRate, clip.Channels);
+        }
+        var sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+        Raylib_cs.Raylib.UnloadWave(wave);
+        return sound;
+    }
+
+    private static Sound FromPcm(short[] pcm, int sampleRate, int channels)
+    {
         fixed (short* data = pcm)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)clip.Frames, // Raylib counts frames here
-                SampleRate = (uint)clip.SampleRate,
+                SampleCount = (uint)(pcm.Length / channels), // Raylib counts frames here
+                SampleRate = (uint)sampleRate,
                 SampleSize = 16,
-                Channels = (uint)clip.Channels,
+                Channels = (uint)channels,
                 Data = data,
             };
             return Raylib_cs.Raylib.LoadSoundFromWave(wave); // copies the samples

@@ -2,8 +2,9 @@ using Kiln.Audio;
 
 namespace Kiln.Tests.Audio;
 
-/// <summary>Sound files: a quarter second of 660 Hz at 22,050 Hz mono, as WAV and as Ogg Vorbis, and a
-/// short Ogg FLAC that is not Vorbis.</summary>
+/// <summary>Sound files of our own: a quarter second of 660 Hz at 22,050 Hz mono as WAV and as Ogg Vorbis
+/// (`sox -n -r 22050 -c 1 -b 16 tone.wav synth 0.25 sine 660`, then `sox tone.wav tone.ogg`), and a
+/// hundredth of a second as Ogg FLAC, which is not Vorbis (`flac --ogg --no-padding`).</summary>
 public sealed class AudioClipTests : WorldTest
 {
     private static string Fixture(string file) => Path.Combine(AppContext.BaseDirectory, "Audio", "fixtures", file);
