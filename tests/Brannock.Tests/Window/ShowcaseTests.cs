@@ -28,6 +28,8 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
+            // CI always provides a virtual screen, so there the check must really run.
+            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI runs the window checks: it must start a virtual screen");
             output.WriteLine("skipped: no DISPLAY (CI starts a virtual screen)");
             return;
         }
