@@ -6,7 +6,7 @@ namespace Kiln.Raylib;
 /// <summary>The sound card through Raylib. Each clip is loaded once (an Ogg Vorbis one decoded then); each playing voice is an alias of
 /// it (sharing its samples), so one clip can sound several times at once. Loops restart when they end.
 /// Handles carry a generation, so a handle of a voice that has ended and been reused is ignored.</summary>
-public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
+internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
     private struct Voice
     {

@@ -7,7 +7,7 @@ namespace Kiln.Raylib;
 /// <summary>The see-through effects after the solid scene, through Raylib's immediate batch: particles as
 /// soft round sprites facing the camera, trails as ribbons turned towards the eye, and debug lines.
 /// Depth-tested against the scene but not written, so they never hide each other.</summary>
-public sealed class EffectsPass : IDisposable
+internal sealed class EffectsPass : IDisposable
 {
     private readonly Texture2D _softDot;
 

@@ -6,7 +6,7 @@ namespace Kiln.Raylib;
 /// <summary>The GPU copies of Kiln meshes, uploaded on first draw and again when a mesh's version moves
 /// (a skinned renderer's deformed copy). Only the vertex data is re-sent; triangles never change. Deformed
 /// copies belong to one renderer each, so one left undrawn for a while (its renderer gone) is unloaded.</summary>
-public sealed unsafe class GpuMeshes : IDisposable
+internal sealed unsafe class GpuMeshes : IDisposable
 {
     private const int ForgetAfterFrames = 600;
 

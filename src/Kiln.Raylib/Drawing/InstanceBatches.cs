@@ -7,7 +7,7 @@ namespace Kiln.Raylib;
 /// <summary>Groups the frame's visible objects by mesh and material, so each group is one instanced draw.
 /// Groups and their transform arrays are kept from frame to frame (arrays only ever grow), so a steady
 /// scene allocates nothing; a group unused for a while is dropped.</summary>
-public sealed class InstanceBatches
+internal sealed class InstanceBatches
 {
     private const int ForgetAfterFrames = 600;
 

@@ -8,7 +8,7 @@ namespace Kiln.Raylib;
 /// fog that fades into the background with distance. Always drawn instanced: the per-object transform
 /// arrives as a vertex attribute. <see cref="Inflate"/> pushes vertices out along their normals, which
 /// the outline pass uses to draw a hull.</summary>
-public sealed unsafe class LitShader : IDisposable
+internal sealed unsafe class LitShader : IDisposable
 {
     public const string VertexSource = """
         #version 330

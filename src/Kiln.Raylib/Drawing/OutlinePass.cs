@@ -7,7 +7,7 @@ namespace Kiln.Raylib;
 /// colour with no depth test, so it shows through whatever is in front; then the inverted hull in the
 /// outline colour, depth-tested, which leaves a rim where the object is seen; then the object itself
 /// again, which restores its own visible pixels (same depth, so it passes).</summary>
-public sealed class OutlinePass
+internal sealed class OutlinePass
 {
     private readonly Matrix4x4[] _one = new Matrix4x4[1];
 

@@ -6,7 +6,7 @@ namespace Kiln.Raylib;
 /// <summary>Enters and leaves 3D drawing with Kiln's own view and projection. Raylib keeps column-vector
 /// matrices, the transpose of System.Numerics ones; Kiln's left-handed projection is not mirrored, so front
 /// faces reach the screen clockwise and the pass culls GL's "front" (counter-clockwise) faces.</summary>
-public struct Pass3D
+internal struct Pass3D
 {
     private Matrix4x4 _savedProjection, _savedModelView;
 

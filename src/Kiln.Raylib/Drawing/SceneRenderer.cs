@@ -5,7 +5,7 @@ namespace Kiln.Raylib;
 
 /// <summary>The 3D pass of a frame, seen through <see cref="Camera.Main"/>: the visible renderers in
 /// instanced groups (opaque, then see-through), outlines, then particles, trails and debug lines.</summary>
-public sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
 

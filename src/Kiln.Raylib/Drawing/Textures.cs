@@ -4,7 +4,7 @@ using KilnTexture = Kiln.Rendering.Texture;
 namespace Kiln.Raylib;
 
 /// <summary>The GPU copies of Kiln textures, uploaded on first use.</summary>
-public sealed unsafe class Textures : IDisposable
+internal sealed unsafe class Textures : IDisposable
 {
     private readonly Dictionary<KilnTexture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
 

@@ -6,7 +6,7 @@ namespace Kiln.Raylib;
 /// <summary>Raylib fonts made from Kiln fonts at a few pixel sizes, each holding the code points texts
 /// have used so far (printable ASCII to begin with). A new character makes the font load again with it,
 /// from the next frame on.</summary>
-public sealed unsafe class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     private static readonly int[] Sizes = [24, 48, 96, 192];
 

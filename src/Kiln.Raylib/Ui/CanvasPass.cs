@@ -8,7 +8,7 @@ namespace Kiln.Raylib;
 /// <summary>Draws the canvases over the 3D frame, each node in hierarchy order: images as textured
 /// triangles through their own transforms, texts glyph by glyph where Kiln's layout put them. Canvas
 /// y points up; the window's points down.</summary>
-public sealed class CanvasPass : IOverlayPass, IDisposable
+internal sealed class CanvasPass : IOverlayPass, IDisposable
 {
     private const int Quads = 7; // RL_QUADS
 

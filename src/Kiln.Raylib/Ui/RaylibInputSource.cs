@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Kiln.Raylib;
 
 /// <summary>The window's mouse, touches and keyboard, turned to Kiln's bottom-left screen pixels.</summary>
-public sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource : IInputSource
 {
     private readonly KeyboardKey[] _keys;
 

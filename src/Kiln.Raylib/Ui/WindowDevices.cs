@@ -6,7 +6,7 @@ namespace Kiln.Raylib;
 /// <summary>What the window brings besides the 3D picture: its mouse, touches and keys as the input
 /// source of the UI event system, the canvas drawn over the frame, and the sound card (or silence, when
 /// none comes up). Made by the backend after the window opens; disposed before it closes.</summary>
-public sealed class WindowDevices : IDisposable
+internal sealed class WindowDevices : IDisposable
 {
     private readonly CanvasPass _canvas = new();
     private readonly RaylibAudioDevice? _audio;

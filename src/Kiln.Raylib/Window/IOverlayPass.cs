@@ -1,7 +1,7 @@
 namespace Kiln.Raylib;
 
 /// <summary>Something drawn over the finished 3D frame in window pixels (the canvas), last in the frame.</summary>
-public interface IOverlayPass
+internal interface IOverlayPass
 {
     void DrawOverlay(int width, int height);
 }

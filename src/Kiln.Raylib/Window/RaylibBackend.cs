@@ -56,7 +56,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     }
 
     /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>
-    public void AddOverlay(IOverlayPass overlay) => _overlays.Add(overlay);
+    internal void AddOverlay(IOverlayPass overlay) => _overlays.Add(overlay);
 
     /// <summary>Runs frames until the window closes, the game quits, the frame limit or the screenshot is reached.</summary>
     public void Run()
