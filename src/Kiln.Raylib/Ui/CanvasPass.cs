@@ -10,8 +10,6 @@ namespace Kiln.Raylib;
 /// y points up; the window's points down.</summary>
 internal sealed class CanvasPass : IOverlayPass, IDisposable
 {
-    private const int Quads = 7; // RL_QUADS
-
     private readonly UiMesh _mesh = new();
     private readonly Textures _textures = new();
     private readonly FontCache _fonts = new();
@@ -56,7 +54,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
         // triangle goes as a quad whose last corner repeats.
         Rlgl.CheckRenderBatchLimit(indices.Length / 3 * 4);
         Rlgl.SetTexture(_textures.IdOf(image.Sprite?.Texture));
-        Rlgl.Begin(Quads);
+        Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i < indices.Length; i += 3)
         {
             Corner(vertices[indices[i]], toScreen);
