@@ -81,18 +81,16 @@ internal sealed class EffectsPass : IDisposable
                 if (side.LengthSquared() < 1e-10f) continue;
                 side = Vector3.Normalize(side) * 0.5f;
                 float ageA = trail.AgeOf(a), ageB = trail.AgeOf(b);
-                var sideA = side * Width(trail, ageA);
-                var sideB = side * Width(trail, ageB);
-                var ca = Color.Lerp(trail.StartColor, trail.EndColor, ageA).ToRaylib();
-                var cb = Color.Lerp(trail.StartColor, trail.EndColor, ageB).ToRaylib();
+                var sideA = side * trail.WidthAt(ageA);
+                var sideB = side * trail.WidthAt(ageB);
+                var ca = trail.ColorAt(ageA).ToRaylib();
+                var cb = trail.ColorAt(ageB).ToRaylib();
                 Vertex(a.Position - sideA, ca); Vertex(a.Position + sideA, ca); Vertex(b.Position + sideB, cb);
                 Vertex(a.Position - sideA, ca); Vertex(b.Position + sideB, cb); Vertex(b.Position - sideB, cb);
             }
         }
         Rlgl.End();
     }
-
-    private static float Width(TrailRenderer trail, float age) => trail.StartWidth + (trail.EndWidth - trail.StartWidth) * age;
 
     private static void DrawLines(RenderWorld world)
     {

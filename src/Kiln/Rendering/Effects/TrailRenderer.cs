@@ -36,6 +36,11 @@ public sealed class TrailRenderer : Component
     /// <summary>0 at the newest end, 1 where points expire.</summary>
     public float AgeOf(in Point p) => Time > 0f ? Math.Clamp((Kiln.Time.Elapsed - p.Birth) / Time, 0f, 1f) : 1f;
 
+    /// <summary>The ribbon's width at an age from <see cref="AgeOf"/>.</summary>
+    public float WidthAt(float age) => StartWidth + (EndWidth - StartWidth) * age;
+
+    public Color ColorAt(float age) => Color.Lerp(StartColor, EndColor, age);
+
     public void Clear()
     {
         PointCount = 0;
