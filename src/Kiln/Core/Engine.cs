@@ -52,7 +52,6 @@ public static class Engine
         TargetFrameRate = 60;
         QuitRequested = false;
         HasFocus = true;
-        Lifecycle.RethrowHookExceptions = Options.RethrowHookExceptions;
         Log.ToStandardError = Options.LogToStandardError;
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
@@ -70,7 +69,7 @@ public static class Engine
         foreach (var system in s_systems.Shutdown)
         {
             try { system.Shutdown(); }
-            catch (Exception e) when (!Options.RethrowHookExceptions) { Log.Exception(e); }
+            catch (Exception e) when (!Lifecycle.RethrowHookExceptions) { Log.Exception(e); }
         }
         // Tear the scene down through the hooks, so process-wide registrations of its components end with it.
         for (int i = World.Roots.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(World.Roots[i]);

@@ -16,7 +16,7 @@ internal static class Lifecycle
     private static readonly Action<Component> s_onDestroy = c => c.OnDestroy();
 
     /// <summary>When set, an exception thrown by a hook propagates instead of being logged.</summary>
-    public static bool RethrowHookExceptions { get; set; }
+    public static bool RethrowHookExceptions => Engine.Options.RethrowHookExceptions;
 
     public static void Invoke(Action<Component> hook, Component component)
     {

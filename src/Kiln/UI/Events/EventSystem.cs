@@ -211,7 +211,7 @@ public sealed class EventSystem : IInputSystem
                     case Kind.EndDrag when c is IEndDragHandler h: h.OnEndDrag(p); break;
                 }
             }
-            catch (Exception e) when (!Engine.Options.RethrowHookExceptions)
+            catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
             {
                 Log.Exception(e, target);
             }
