@@ -57,7 +57,7 @@ public static class Png
         if (width <= 0 || height <= 0) throw new ContentException(where, null, $"missing or empty image header");
         if (colorType == 3 && palette == null) throw new ContentException(where, null, $"palette image without a palette");
 
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int channels = Channels(colorType);
         int stride = width * channels;
         var raw = new byte[(stride + 1) * height];
         compressed.Position = 0;
@@ -99,6 +99,9 @@ public static class Png
         }
     }
 
+    /// <summary>Bytes per pixel of a colour type: grey, RGB, palette index, grey with alpha, RGBA.</summary>
+    private static int Channels(int colorType) => colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+
     private static int Paeth(int a, int b, int c)
     {
         int p = a + b - c;
@@ -109,7 +112,7 @@ public static class Png
     private static byte[] ToRgba(byte[] raw, int width, int height, int colorType, byte[]? palette, byte[]? transparency)
     {
         var rgba = new byte[width * height * 4];
-        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int channels = Channels(colorType);
         for (int y = 0; y < height; y++)
         {
             int row = y * (width * channels + 1) + 1;
