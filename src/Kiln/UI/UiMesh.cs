@@ -51,18 +51,4 @@ public sealed class UiMesh
         AddTriangle(a, b, c);
         AddTriangle(a, c, d);
     }
-
-    /// <summary>The area the triangles cover (for tests and checks).</summary>
-    public float Area()
-    {
-        float area = 0f;
-        for (int i = 0; i < IndexCount; i += 3)
-        {
-            var a = _vertices[_indices[i]].Position;
-            var b = _vertices[_indices[i + 1]].Position;
-            var c = _vertices[_indices[i + 2]].Position;
-            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
-        }
-        return area;
-    }
 }

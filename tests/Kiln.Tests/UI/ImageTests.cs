@@ -87,3 +87,22 @@ public sealed class ImageTests : UiTest
         return area;
     }
 }
+
+/// <summary>The area a UI mesh's triangles cover, to check how much of an image a fill draws.</summary>
+internal static class UiMeshArea
+{
+    public static float Area(this UiMesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        float area = 0f;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            var a = vertices[indices[i]].Position;
+            var b = vertices[indices[i + 1]].Position;
+            var c = vertices[indices[i + 2]].Position;
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) * 0.5f;
+        }
+        return area;
+    }
+}
