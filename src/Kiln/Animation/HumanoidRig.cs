@@ -60,24 +60,25 @@ public sealed class HumanoidRig
 
         foreach (var (side, sign) in new[] { ("Left", -1f), ("Right", 1f) })
         {
-            var upperArm = rig.Bone(Parse($"{side}UpperArm"), chest, new Vector3(sign * 0.24f, 0.16f, 0f));
+            var upperArm = rig.Bone(Sided(side, "UpperArm"), chest, new Vector3(sign * 0.24f, 0.16f, 0f));
             rig.Part(upperArm, "Capsule", new Vector3(0f, -0.12f, 0f), new Vector3(0.13f, 0.15f, 0.13f), shirt);
-            var lowerArm = rig.Bone(Parse($"{side}LowerArm"), upperArm, new Vector3(0f, -0.24f, 0f));
+            var lowerArm = rig.Bone(Sided(side, "LowerArm"), upperArm, new Vector3(0f, -0.24f, 0f));
             rig.Part(lowerArm, "Capsule", new Vector3(0f, -0.11f, 0f), new Vector3(0.11f, 0.13f, 0.11f), skin);
-            var hand = rig.Bone(Parse($"{side}Hand"), lowerArm, new Vector3(0f, -0.22f, 0f));
+            var hand = rig.Bone(Sided(side, "Hand"), lowerArm, new Vector3(0f, -0.22f, 0f));
             rig.Part(hand, "Sphere", new Vector3(0f, -0.05f, 0f), new Vector3(0.12f), skin);
 
-            var upperLeg = rig.Bone(Parse($"{side}UpperLeg"), hips, new Vector3(sign * 0.11f, -0.05f, 0f));
+            var upperLeg = rig.Bone(Sided(side, "UpperLeg"), hips, new Vector3(sign * 0.11f, -0.05f, 0f));
             rig.Part(upperLeg, "Capsule", new Vector3(0f, -0.15f, 0f), new Vector3(0.16f, 0.18f, 0.16f), trousers);
-            var lowerLeg = rig.Bone(Parse($"{side}LowerLeg"), upperLeg, new Vector3(0f, -0.3f, 0f));
+            var lowerLeg = rig.Bone(Sided(side, "LowerLeg"), upperLeg, new Vector3(0f, -0.3f, 0f));
             rig.Part(lowerLeg, "Capsule", new Vector3(0f, -0.15f, 0f), new Vector3(0.13f, 0.17f, 0.13f), trousers);
-            var foot = rig.Bone(Parse($"{side}Foot"), lowerLeg, new Vector3(0f, -0.3f, 0f));
+            var foot = rig.Bone(Sided(side, "Foot"), lowerLeg, new Vector3(0f, -0.3f, 0f));
             rig.Part(foot, "Box", new Vector3(0f, -0.035f, 0.04f), new Vector3(0.12f, 0.07f, 0.22f), shoes);
         }
         return rig;
     }
 
-    private static HumanBone Parse(string name) => Enum.Parse<HumanBone>(name);
+    /// <summary>The bone of one side of the figure: ("Left", "Hand") is <see cref="HumanBone.LeftHand"/>.</summary>
+    internal static HumanBone Sided(string side, string part) => Enum.Parse<HumanBone>(side + part);
 
     private Transform Bone(HumanBone bone, Transform parent, Vector3 localPosition)
     {

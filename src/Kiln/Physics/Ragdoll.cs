@@ -33,20 +33,20 @@ public sealed class Ragdoll : Component
         ragdoll.Limb(rig, HumanBone.Head, 0.2f, mass * 0.1f, group);
         foreach (var side in new[] { "Left", "Right" })
         {
-            ragdoll.Limb(rig, Bone(side, "UpperArm"), 0.06f, mass * 0.04f, group);
-            ragdoll.Limb(rig, Bone(side, "LowerArm"), 0.055f, mass * 0.03f, group);
-            ragdoll.Limb(rig, Bone(side, "UpperLeg"), 0.08f, mass * 0.08f, group);
-            ragdoll.Limb(rig, Bone(side, "LowerLeg"), 0.065f, mass * 0.055f, group);
+            ragdoll.Limb(rig, HumanoidRig.Sided(side, "UpperArm"), 0.06f, mass * 0.04f, group);
+            ragdoll.Limb(rig, HumanoidRig.Sided(side, "LowerArm"), 0.055f, mass * 0.03f, group);
+            ragdoll.Limb(rig, HumanoidRig.Sided(side, "UpperLeg"), 0.08f, mass * 0.08f, group);
+            ragdoll.Limb(rig, HumanoidRig.Sided(side, "LowerLeg"), 0.065f, mass * 0.055f, group);
         }
 
         Ball(rig, HumanBone.Chest, HumanBone.Hips, swing: 30f, twist: 25f);
         Hinge(rig, HumanBone.Head, HumanBone.Chest, Vector3.UnitX, -30f, 40f);
         foreach (var side in new[] { "Left", "Right" })
         {
-            Ball(rig, Bone(side, "UpperArm"), HumanBone.Chest, swing: 80f, twist: 45f);
-            Hinge(rig, Bone(side, "LowerArm"), Bone(side, "UpperArm"), Vector3.UnitX, -130f, 0f);
-            Ball(rig, Bone(side, "UpperLeg"), HumanBone.Hips, swing: 60f, twist: 20f);
-            Hinge(rig, Bone(side, "LowerLeg"), Bone(side, "UpperLeg"), Vector3.UnitX, 0f, 130f);
+            Ball(rig, HumanoidRig.Sided(side, "UpperArm"), HumanBone.Chest, swing: 80f, twist: 45f);
+            Hinge(rig, HumanoidRig.Sided(side, "LowerArm"), HumanoidRig.Sided(side, "UpperArm"), Vector3.UnitX, -130f, 0f);
+            Ball(rig, HumanoidRig.Sided(side, "UpperLeg"), HumanBone.Hips, swing: 60f, twist: 20f);
+            Hinge(rig, HumanoidRig.Sided(side, "LowerLeg"), HumanoidRig.Sided(side, "UpperLeg"), Vector3.UnitX, 0f, 130f);
         }
         return ragdoll;
     }
@@ -68,8 +68,6 @@ public sealed class Ragdoll : Component
         IsLimp = limp;
         foreach (var body in _bodies) body.IsKinematic = !limp;
     }
-
-    private static HumanBone Bone(string side, string part) => Enum.Parse<HumanBone>(side + part);
 
     /// <summary>A capsule along the bone from its pivot to its far end, a sphere for the head.</summary>
     private void Limb(HumanoidRig rig, HumanBone bone, float radius, float mass, int group)
