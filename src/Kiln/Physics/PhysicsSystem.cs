@@ -5,7 +5,7 @@ namespace Kiln.Physics;
 
 /// <summary>The engine system that runs physics: it keeps the world in step with the scene (bodies and colliders
 /// follow their transforms), takes one step per fixed step, writes simulated bodies back to their transforms and
-/// tells the behaviours about trigger overlaps.</summary>
+/// tells the behaviours about trigger overlaps and solid contacts.</summary>
 internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
 {
     readonly List<ContactEvent> triggers = new();
