@@ -31,6 +31,7 @@ internal struct Pass3D
     public readonly void End()
     {
         Rlgl.DrawRenderBatchActive();
+        // Raylib's own culling again (GL's back faces), for the canvas drawn after the pass.
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(_savedProjection);
