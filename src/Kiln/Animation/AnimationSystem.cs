@@ -6,14 +6,7 @@ internal sealed class AnimationSystem : IAfterUpdateSystem
 {
     private readonly List<Animator> _animators = new();
 
-    public static AnimationSystem Current => Engine.GetSystem<AnimationSystem>() ?? Install();
-
-    private static AnimationSystem Install()
-    {
-        var system = new AnimationSystem();
-        Engine.AddSystem(system);
-        return system;
-    }
+    public static AnimationSystem Current => Engine.GetOrAddSystem<AnimationSystem>();
 
     public void Add(Animator animator) => _animators.Add(animator);
 

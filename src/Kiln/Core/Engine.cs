@@ -81,6 +81,15 @@ public static class Engine
 
     public static T? GetSystem<T>() where T : class => s_systems.Get<T>();
 
+    /// <summary>The world's system of type T, made and registered the first time it is asked for.</summary>
+    internal static T GetOrAddSystem<T>() where T : class, new()
+    {
+        if (s_systems.Get<T>() is { } system) return system;
+        system = new T();
+        s_systems.Add(system);
+        return system;
+    }
+
     /// <summary>Builds a scene: objects not marked to survive are destroyed, <paramref name="build"/>
     /// creates the new ones (their components wake as they are made), then SceneLoaded is raised.</summary>
     public static void LoadScene(Action build)

@@ -14,10 +14,7 @@ public static class Physics
 
     /// <summary>Registers the physics system with the engine (after <see cref="Engine.Boot"/>); physics also
     /// installs itself the first time a collider or body is enabled.</summary>
-    public static void Install()
-    {
-        if (Engine.GetSystem<PhysicsSystem>() == null) PhysicsSystem.Install();
-    }
+    public static void Install() => Engine.GetOrAddSystem<PhysicsSystem>();
 
     public static Vector3 Gravity
     {

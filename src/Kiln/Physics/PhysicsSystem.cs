@@ -22,14 +22,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     public PhysicsScene Scene { get; }
 
     /// <summary>The running world's physics, installed on first use.</summary>
-    public static PhysicsSystem Current => Engine.GetSystem<PhysicsSystem>() ?? Install();
-
-    public static PhysicsSystem Install()
-    {
-        var system = new PhysicsSystem();
-        Engine.AddSystem(system);
-        return system;
-    }
+    public static PhysicsSystem Current => Engine.GetOrAddSystem<PhysicsSystem>();
 
     public void FixedStep(float deltaTime)
     {

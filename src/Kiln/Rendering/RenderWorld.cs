@@ -12,19 +12,7 @@ public sealed class RenderWorld : ILateFrameSystem
     private readonly List<TrailRenderer> _trails = new();
 
     /// <summary>The render world of the running engine world.</summary>
-    public static RenderWorld Current
-    {
-        get
-        {
-            var world = Engine.GetSystem<RenderWorld>();
-            if (world == null)
-            {
-                world = new RenderWorld();
-                Engine.AddSystem(world);
-            }
-            return world;
-        }
-    }
+    public static RenderWorld Current => Engine.GetOrAddSystem<RenderWorld>();
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<Outline> Outlines => _outlines;
