@@ -8,14 +8,11 @@ namespace Kiln.Physics;
 /// onto a capsule's axis), carrying what the filters need about its collider.</summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    readonly RigidBodyShape primitive;
-
     public ColliderShape(int id, Collider owner, in ShapeGeometry geometry)
         : base(CreatePrimitive(geometry), geometry.Center.ToJitter(), AxisTurn(geometry.Axis))
     {
         Id = id;
         Owner = owner;
-        primitive = OriginalShape;
         Geometry = geometry;
     }
 
@@ -54,7 +51,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         if (geometry == Geometry) return;
         if (geometry.Kind != Geometry.Kind) throw new InvalidOperationException("a shape cannot change its kind");
-        switch (primitive)
+        switch (OriginalShape)
         {
             case BoxShape box: box.Size = Vector3Max(geometry.HalfExtents * 2f).ToJitter(); break;
             case SphereShape sphere: sphere.Radius = MathF.Max(geometry.Radius, MinimumSize); break;
