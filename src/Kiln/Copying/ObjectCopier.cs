@@ -33,10 +33,9 @@ internal static class ObjectCopier
         var source = component.SceneObject;
         var copy = Copy(source, parent);
         int index = IndexAmongSameType(source, component);
-        var matches = new List<T>();
         foreach (var c in copy.Components)
-            if (c.GetType() == component.GetType()) matches.Add((T)c);
-        return matches[index];
+            if (c.GetType() == component.GetType() && index-- == 0) return (T)c;
+        throw new InvalidOperationException($"the copy of {source.Name} has no {component.GetType().Name} to match the original");
     }
 
     private static int IndexAmongSameType(SceneObject obj, Component component)
