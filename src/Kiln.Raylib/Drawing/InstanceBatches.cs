@@ -45,9 +45,8 @@ internal sealed class InstanceBatches
         foreach (var batch in _batches)
         {
             if (batch.Count == 0) continue;
-            var color = batch.Material?.Color ?? Color.White;
-            if (color.A < 1f != translucent) continue;
-            shader.SetSurface(color.ToRaylib(), textures.IdOf(batch.Material?.MainTexture), batch.Material?.MainTextureOffset ?? Vector2.Zero);
+            if ((batch.Material?.Color.A ?? 1f) < 1f != translucent) continue;
+            shader.SetSurface(batch.Material, textures);
             Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), shader.Material, batch.Transforms, batch.Count);
         }
     }

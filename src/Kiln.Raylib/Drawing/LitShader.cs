@@ -113,6 +113,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_uvOffset, uvOffset, ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>The colour, texture and texture offset of <paramref name="material"/> (plain white without one).</summary>
+    public void SetSurface(Kiln.Rendering.Material? material, Textures textures) =>
+        SetSurface((material?.Color ?? Color.White).ToRaylib(), textures.IdOf(material?.MainTexture), material?.MainTextureOffset ?? Vector2.Zero);
+
     /// <summary>How far vertices move out along their normals; 0 for the ordinary pass.</summary>
     public void Inflate(float distance) => Set(_inflate, distance, ShaderUniformDataType.Float);
 

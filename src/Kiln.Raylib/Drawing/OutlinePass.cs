@@ -42,8 +42,7 @@ internal sealed class OutlinePass
                 Pass3D.CullOrdinary();
                 shader.Unlit(false);
                 shader.Inflate(0f);
-                var material = renderer.SharedMaterial;
-                shader.SetSurface((material?.Color ?? Color.White).ToRaylib(), textures.IdOf(material?.MainTexture), material?.MainTextureOffset ?? Vector2.Zero);
+                shader.SetSurface(renderer.SharedMaterial, textures);
                 Raylib_cs.Raylib.DrawMeshInstanced(gpu, shader.Material, _one, 1);
             }
         }
