@@ -12,7 +12,7 @@ public sealed class HumanoidRig
 
     private readonly Transform[] _bones = new Transform[BoneCount];
 
-    public static int BoneCount => Enum.GetValues<HumanBone>().Length;
+    public static int BoneCount { get; } = Enum.GetValues<HumanBone>().Length;
 
     private HumanoidRig(Transform root) => Root = root;
 
