@@ -42,7 +42,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var light = world.Light;
         var direction = light != null ? light.Transform.Forward : DefaultSun;
-        var lightColor = light != null ? light.Color.Rgb() * light.Intensity : new Vector3(1f, 0.96f, 0.88f);
+        var lightColor = light != null ? light.Color.Rgb() * light.Intensity : DirectionalLight.DefaultColor.Rgb();
         var fog = RenderEnvironment.Fog
             ? new Vector2(RenderEnvironment.FogStart, RenderEnvironment.FogEnd)
             : new Vector2(float.MaxValue / 4f, float.MaxValue / 2f);
