@@ -10,8 +10,10 @@ public static class Measure
     public static (double microseconds, double bytes) PerIteration(Action body, int warmup, int iterations)
     {
         for (int i = 0; i < warmup; i++) body();
+        // The stopwatch is made before counting, so its own few bytes are not charged to the body.
+        var watch = new Stopwatch();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        watch.Start();
         for (int i = 0; i < iterations; i++) body();
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

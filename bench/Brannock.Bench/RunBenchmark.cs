@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brannock.Scene;
 using Brannock.Scene.Characters;
 using Brannock.Scene.Templates;

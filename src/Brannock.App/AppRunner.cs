@@ -22,7 +22,11 @@ public static class AppRunner
         });
         try
         {
-            if (options.Showcase) Engine.LoadScene(ShowcaseScene.Build);
+            if (options.Showcase)
+            {
+                UiFonts.Load(content);
+                Engine.LoadScene(ShowcaseScene.Build);
+            }
             else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay });
         }
         catch (ContentException e)

@@ -1,6 +1,4 @@
 using Brannock.App;
-using Brannock.Scene;
-using Kiln;
 
 Options options;
 try

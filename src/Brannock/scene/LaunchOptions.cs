@@ -9,6 +9,6 @@ public sealed record LaunchOptions
     /// <summary>A level to start at (1-based), replacing the stored progress.</summary>
     public int? Level { get; init; }
 
-    /// <summary>The built-in player plays.</summary>
+    /// <summary>Asks for the built-in player; it is not in this version yet, and the launcher says so.</summary>
     public bool Autoplay { get; init; }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Rendering;
 using Orvane.Core;
+using Orvane.Utils;
 
 namespace Brannock.Scene;
 
@@ -33,7 +34,7 @@ public sealed class StandInCameraFollower : Component
     private void Follow(bool snap)
     {
         var at = target?.Position ?? Vector3.Zero;
-        x = snap ? at.X : x + (at.X - x) * Math.Clamp(SideLerp * Time.DeltaTime, 0f, 1f);
+        x = snap ? at.X : Smoothing.Lerp(x, at.X, SideLerp * Time.DeltaTime);
         Transform.Position = new Vector3(x, 0f, at.Z) + pose.localPosition;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brannock.Tests.Player;
-using Kiln;
 using Kiln.Animation;
 using Kiln.Physics;
 

@@ -9,7 +9,7 @@ public sealed class GameFlowTests : FrameworkTest
 {
     private sealed class Token : PoolableElement { }
 
-    private EventRecorder _events = null!;
+    private readonly EventRecorder _events;
 
     protected override void RegisterContent()
     {

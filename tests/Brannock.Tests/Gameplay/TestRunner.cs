@@ -15,11 +15,17 @@ public sealed class TestRunner
     public TestRunner()
     {
         Character = CharacterBuilder.Build(WeaponBuilder.Build());
+        Bridge(Character);
+        Character.OnReset();
+    }
+
+    /// <summary>The player bridge naming <paramref name="character"/> the player, woken with it already set.</summary>
+    public static void Bridge(Character character)
+    {
         var bridge = new SceneObject("PlayerManager");
         bridge.SetActive(false);
-        bridge.AddComponent<PlayerManager>().character = Character;
+        bridge.AddComponent<PlayerManager>().character = character;
         bridge.SetActive(true);
-        Character.OnReset();
     }
 
     public void Run() => Character.ChangeRunState();

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Brannock.Tests.Gameplay;
 using Kiln;
 using Orvane;
 using Orvane.Core;
@@ -11,10 +11,7 @@ public sealed class PlayerManagerTests : PlayerTest
 
     public PlayerManagerTests()
     {
-        var obj = new SceneObject("PlayerManager");
-        obj.SetActive(false);
-        obj.AddComponent<PlayerManager>().character = Character;
-        obj.SetActive(true);
+        TestRunner.Bridge(Character);
         Events.PlayerStartAimWeapon += () => journal.Add("aim");
         Events.PlayerThrowWeapon += time => journal.Add($"throw {time:0.###}");
         Events.PlayerStartCatchWeapon += time => journal.Add($"catch {time:0.###}");

@@ -4,7 +4,6 @@ using Brannock.Tests.Flow;
 using Brannock.Tests.InputComponents;
 using Brannock.UI;
 using Kiln;
-using Kiln.UI;
 using Orvane;
 using Orvane.Core;
 using KilnInput = Kiln.Input;

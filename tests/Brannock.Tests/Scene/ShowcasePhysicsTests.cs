@@ -1,7 +1,5 @@
 using Brannock.Scene.Showcase;
 using Kiln;
-using Kiln.Animation;
-using Kiln.Physics;
 using Kiln.Rendering;
 
 namespace Brannock.Tests.Scene;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brannock.Scene.Showcase;
+using Brannock.Tests.InputComponents;
 using Kiln;
 using Kiln.UI;
 
@@ -7,18 +8,7 @@ namespace Brannock.Tests.Window;
 
 public sealed class ShowcaseButtonTests : IDisposable
 {
-    /// <summary>The mouse, moved by the test.</summary>
-    private sealed class Mouse : IInputSource
-    {
-        public Vector2 MousePosition { get; set; }
-        public bool Held;
-        public bool IsMouseButtonHeld(int button) => button == 0 && Held;
-        public int TouchCount => 0;
-        public (int Id, Vector2 Position) GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index));
-        public bool IsKeyHeld(Key key) => false;
-    }
-
-    private readonly Mouse _mouse = new();
+    private readonly FakePointer _mouse = new();
 
     public ShowcaseButtonTests()
     {

@@ -1,4 +1,3 @@
-using Kiln;
 using Kiln.Rendering;
 using Kiln.UI;
 using KilnColor = Kiln.Color;

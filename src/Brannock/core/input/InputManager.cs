@@ -4,7 +4,7 @@ namespace Orvane.Core;
 /// The one place the game reads the player's pointer. The active on-screen input component writes four
 /// process-wide values here every frame; a two-state machine turns the pressed value into
 /// <see cref="Events.PointerDown"/>, <see cref="Events.PointerStay"/> and <see cref="Events.PointerUp"/>.
-/// The values are never reset here: a disabled input component writes a released, zero state once.
+/// Only a fresh world clears the values here; in play a disabled input component writes a released, zero state once.
 /// </summary>
 public sealed partial class InputManager : BaseSingleton<InputManager>
 {

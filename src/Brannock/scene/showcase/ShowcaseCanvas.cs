@@ -15,6 +15,7 @@ internal static class ShowcaseCanvas
 
     public static void Build()
     {
+        // The app loads the font from the content it was given; a showcase built on its own uses the shipped one.
         if (Font.Default == null) UiFonts.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         EventSystem.Ensure();
 

@@ -12,7 +12,7 @@ public static class CollectibleTemplate
 
     public static void Build()
     {
-        RegisterMesh();
+        PlantMeshes.Register();
         var root = new SceneObject("Collectible");
         root.SetActive(false);
         root.AddComponent<Collectible>();
@@ -23,6 +23,4 @@ public static class CollectibleTemplate
         renderer.SharedMaterial = new Material("Bundle");
         Resources.RegisterTemplate(root);
     }
-
-    public static void RegisterMesh() => PlantMeshes.Register();
 }

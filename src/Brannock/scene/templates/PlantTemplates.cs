@@ -35,7 +35,7 @@ public static class PlantTemplates
         var random = new Random(seed);
         var root = new SceneObject(name);
         root.SetActive(false);
-        root.Layer = Layers.NameToLayer("Cutable");
+        root.Layer = Layers.NameToLayer(GameLayers.CutableName);
         root.AddComponent<Rigidbody>().IsKinematic = true;
         var trigger = root.AddComponent<SphereCollider>();
         trigger.Radius = TriggerRadius;

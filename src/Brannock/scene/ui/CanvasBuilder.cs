@@ -1,4 +1,3 @@
-using Kiln;
 using Kiln.UI;
 using Orvane.UI;
 
@@ -11,10 +10,8 @@ public static class CanvasBuilder
     public static CanvasManager Build()
     {
         EventSystem.Ensure();
-        var root = new SceneObject("Canvas");
+        var root = UiNodes.Node("Canvas", parent: null).SceneObject;
         root.SetActive(false);
-        root.Layer = Layers.NameToLayer("UI");
-        root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>();
         var manager = root.AddComponent<CanvasManager>();
         RunInputBuilder.Build(root.Transform);

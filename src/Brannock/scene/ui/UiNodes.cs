@@ -6,7 +6,8 @@ namespace Brannock.Scene.UI;
 /// <summary>Canvas nodes: on the "UI" layer, with a rectangle.</summary>
 internal static class UiNodes
 {
-    public static RectTransform Node(string name, Transform parent)
+    /// <summary>A node below <paramref name="parent"/>, or a root without one.</summary>
+    public static RectTransform Node(string name, Transform? parent)
     {
         var node = new SceneObject(name, parent) { Layer = Layers.NameToLayer("UI") };
         return node.AddComponent<RectTransform>();
