@@ -15,14 +15,15 @@ internal sealed class CollisionTracker
 
     public void Begin(ColliderShape a, ColliderShape b)
     {
-        if (index.TryGetValue(ColliderShape.PairKey(a, b), out int slot))
+        long key = ColliderShape.PairKey(a, b);
+        if (index.TryGetValue(key, out int slot))
         {
             var pair = pairs[slot];
             pair.Parted = false;
             pairs[slot] = pair;
             return;
         }
-        index.Add(ColliderShape.PairKey(a, b), pairs.Count);
+        index.Add(key, pairs.Count);
         pairs.Add(new Pair { A = a, B = b });
     }
 
