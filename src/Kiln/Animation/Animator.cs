@@ -91,7 +91,8 @@ public sealed class Animator : Component
     public void Rebind()
     {
         if (_controller == null) return;
-        foreach (var parameter in _controller.Parameters) _values[parameter.Index] = parameter.DefaultValue;
+        var parameters = _controller.Parameters;
+        for (int i = 0; i < parameters.Count; i++) _values[parameters[i].Index] = parameters[i].DefaultValue;
         foreach (var layer in _layers) layer.Jump(layer.Layer.DefaultState, 0f);
         _limbs?.Clear();
         _rest?.ApplyTo(_bones);
