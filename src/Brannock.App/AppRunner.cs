@@ -18,7 +18,7 @@ public static class AppRunner
         {
             PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
             Seed = options.Seed,
-            LogToFile = true,
+            LogFileName = "brannock.log",
         });
         try
         {
@@ -36,19 +36,20 @@ public static class AppRunner
             return 2;
         }
 
+        string? failure = null;
         try
         {
             if (options.Headless) RunHeadless(options);
-            else RunWindow(options);
+            else failure = RunWindow(options);
         }
         catch (WindowUnavailableException e)
         {
-            Console.Error.WriteLine($"Brannock: {e.Message}; run with --headless to play without a window");
-            Engine.Shutdown();
-            return 2;
+            failure = $"{e.Message}; run with --headless to play without a window";
         }
         Engine.Shutdown();
-        return 0;
+        if (failure == null) return 0;
+        Console.Error.WriteLine($"Brannock: {failure}");
+        return 2;
     }
 
     private static void RunHeadless(Options options)
@@ -57,21 +58,29 @@ public static class AppRunner
         HeadlessDriver.Run(options.Frames ?? int.MaxValue, frameTime);
     }
 
-    private static void RunWindow(Options options)
+    /// <summary>Plays in the window; why it failed, or null.</summary>
+    private static string? RunWindow(Options options)
     {
+        if (options.ScreenshotPath != null && ScreenshotTarget.WhyNotWritable(options.ScreenshotPath) is { } why) return why;
         using var backend = new RaylibBackend(new WindowOptions
         {
+            Title = "Brannock",
             Width = options.Window.Width,
             Height = options.Window.Height,
+            VSync = options.VSync,
+            ScreenshotFolder = Path.Combine(UserDataFolder(), "screenshots"),
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? 1,
             MaxFrames = options.Frames ?? 0,
             FixedFrameTime = options.FixedFrameTime ?? 0f,
         });
         backend.Run();
+        return backend.ScreenshotError;
     }
 
     /// <summary>The preference file in the user's data folder.</summary>
-    public static string DefaultPreferencesPath() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Brannock", "prefs.json");
+    public static string DefaultPreferencesPath() => Path.Combine(UserDataFolder(), "prefs.json");
+
+    private static string UserDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Brannock");
 }

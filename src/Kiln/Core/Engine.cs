@@ -56,8 +56,8 @@ public static class Engine
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
         Prefs.Open(Options.PreferencesPath);
-        if (Options.LogToFile && Options.PreferencesPath != null)
-            Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Options.PreferencesPath))!, "brannock.log"));
+        if (Options.LogFileName != null && Options.PreferencesPath != null)
+            Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Options.PreferencesPath))!, Options.LogFileName));
         s_running = true;
     }
 
