@@ -22,6 +22,61 @@ public sealed class LevelData
 
     /// <summary>Coin spawners, single or in rows.</summary>
     public List<CoinRow> coins = new();
+
+    /// <summary>Water across the lane, crossed on tiles of carried plants.</summary>
+    public List<WaterStrip> water = new();
+
+    /// <summary>What stands past the finish line.</summary>
+    public FinishAreaData finishArea = new();
+}
+
+/// <summary>Water across the whole meadow from <see cref="z"/> on, <see cref="rows"/> rows of tiles long (a row is
+/// the bag's spacing of plants, so a strip's cost in plants is its rows times the tiles of a row).</summary>
+public sealed class WaterStrip
+{
+    public float z;
+    public int rows = 10;
+    /// <summary>Euler angles of every tile, degrees.</summary>
+    public Vector3 tileRotation = new(0f, 90f, 0f);
+}
+
+/// <summary>The spend places of the finish area and its decorations, in coordinates from the end point
+/// (x across, z further on).</summary>
+public sealed class FinishAreaData
+{
+    public List<SpendPlaceData> places = new();
+    public List<DecorationData> decorations = new();
+}
+
+public enum SlotPattern { Crate, Cart, Stall, Pen }
+
+/// <summary>One place: where it stands, the shape its slots take and how many, and what it reveals when full.</summary>
+public sealed class SpendPlaceData
+{
+    public Vector3 position;
+    /// <summary>Turn about y, degrees.</summary>
+    public float rotation;
+    public SlotPattern pattern = SlotPattern.Crate;
+    public int slots = 10;
+    /// <summary>Seconds between two plants.</summary>
+    public float spendDelay = 0.1f;
+    /// <summary>A mesh by name, shown full size when the place is full.</summary>
+    public string reveal = "";
+    public float revealDelay = 0.6f;
+    public Color color = new(0.85f, 0.55f, 0.3f);
+}
+
+public enum DecorationAppearance { Grow, Show }
+
+/// <summary>Scenery of the finish area that grows (from a tenth of its size) or appears when the finish is reached.</summary>
+public sealed class DecorationData
+{
+    public string mesh = "";
+    public Vector3 position;
+    public Vector3 rotation;
+    public Vector3 scale = Vector3.One;
+    public Color color = Color.White;
+    public DecorationAppearance appear = DecorationAppearance.Grow;
 }
 
 /// <summary>The ground the character runs on.</summary>

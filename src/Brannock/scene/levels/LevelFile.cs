@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brannock.Scene.Finish;
 using Kiln;
 
 namespace Brannock.Scene.Levels;
@@ -50,9 +51,53 @@ public static class LevelFile
         }
         for (int i = 0; i < level.coins.Count; i++)
             if (level.coins[i].count < 1) throw new ContentException(file, $"coins[{i}].count", $"must be 1 or more, is {level.coins[i].count}");
+        CheckWater(file, level);
+        CheckFinishArea(file, level.finishArea);
         if (meshExists == null) return;
         for (int i = 0; i < level.pieces.Count; i++)
             if (!meshExists(level.pieces[i].mesh))
                 throw new ContentException(file, $"pieces[{i}].mesh", $"no mesh is named '{level.pieces[i].mesh}'");
+        for (int i = 0; i < level.finishArea.places.Count; i++)
+            if (level.finishArea.places[i].reveal is { Length: > 0 } reveal && !meshExists(reveal))
+                throw new ContentException(file, $"finishArea.places[{i}].reveal", $"no mesh is named '{reveal}'");
+        for (int i = 0; i < level.finishArea.decorations.Count; i++)
+            if (!meshExists(level.finishArea.decorations[i].mesh))
+                throw new ContentException(file, $"finishArea.decorations[{i}].mesh", $"no mesh is named '{level.finishArea.decorations[i].mesh}'");
     }
+
+    /// <summary>Strips lie on the lane in order, with room to run between them and before the finish; whether a
+    /// strip's rows fit is checked once the tile spacing is known (<see cref="WaterBuilder"/>).</summary>
+    private static void CheckWater(string file, LevelData level)
+    {
+        float previous = 0f;
+        for (int i = 0; i < level.water.Count; i++)
+        {
+            var strip = level.water[i];
+            string at = $"water[{i}]";
+            if (strip.rows is < 1 or > 200) throw new ContentException(file, $"{at}.rows", $"must be within 1..200, is {strip.rows}");
+            if (!(strip.z >= previous + 4f && strip.z <= level.length - 8f))
+                throw new ContentException(file, $"{at}.z", $"must lie at least 4 after the previous strip (or the start) and 8 before the end ({level.length}), is {strip.z}");
+            previous = strip.z;
+        }
+    }
+
+    private static void CheckFinishArea(string file, FinishAreaData area)
+    {
+        if (area.places.Count > 8) throw new ContentException(file, "finishArea.places", $"holds at most 8 places, holds {area.places.Count}");
+        for (int i = 0; i < area.places.Count; i++)
+        {
+            var place = area.places[i];
+            string at = $"finishArea.places[{i}]";
+            if (place.slots is < 1 or > 60) throw new ContentException(file, $"{at}.slots", $"must be within 1..60, is {place.slots}");
+            if (!(place.spendDelay is >= 0f and <= 5f)) throw new ContentException(file, $"{at}.spendDelay", $"must be within 0..5 seconds, is {place.spendDelay}");
+            if (!(place.revealDelay is >= 0f and <= 5f)) throw new ContentException(file, $"{at}.revealDelay", $"must be within 0..5 seconds, is {place.revealDelay}");
+            if (!InsideArea(place.position)) throw new ContentException(file, $"{at}.position", $"must lie inside the finish area (x within ±{FinishAreaLayout.HalfWidth - 1}, z within 3..{FinishAreaLayout.Depth - 1}), is {place.position}");
+        }
+        for (int i = 0; i < area.decorations.Count; i++)
+            if (!float.IsFinite(area.decorations[i].position.Length()) || area.decorations[i].position.Length() > 200f)
+                throw new ContentException(file, $"finishArea.decorations[{i}].position", $"must lie within 200 of the end point, is {area.decorations[i].position}");
+    }
+
+    private static bool InsideArea(System.Numerics.Vector3 p) =>
+        MathF.Abs(p.X) <= FinishAreaLayout.HalfWidth - 1f && p.Z >= 3f && p.Z <= FinishAreaLayout.Depth - 1f && float.IsFinite(p.Y);
 }
