@@ -180,7 +180,7 @@ public sealed class Routine
                 break;
             default:
                 throw new InvalidOperationException(
-                    $"routine {Name} of {Owner} yielded a {yielded.GetType().Name} ({yielded}), which is nothing it can wait for");
+                    $"routine {Name} of {Owner} yielded {yielded} ({yielded.GetType().Name}), which is nothing it can wait for");
         }
     }
 
