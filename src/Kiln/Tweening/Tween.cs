@@ -122,8 +122,8 @@ public abstract class Tween
         }
     }
 
-    /// <summary>The error boundary of a standalone tween (every call into game code goes through one): the failure is
-    /// logged with the owner's name and the tween dies.</summary>
+    /// <summary>The error boundary: each way into a standalone tween's game code (its update, Kill, Complete) ends here
+    /// on a failure, which is logged with the owner's name; the tween dies and its kill hook runs.</summary>
     void Fail(Exception exception)
     {
         Log.Exception(exception, owner);
