@@ -137,6 +137,7 @@ public static class Engine
         Tweens.Update(UpdatePass.Late, Time.DeltaTime, Time.UnscaledDeltaTime);
         foreach (var system in s_systems.LateFrame) system.AfterLateUpdate();
         foreach (var system in s_systems.Draw) system.Draw();
+        Routines.RunEndOfFramePass();
         World.FlushDestroyed();
         Prefs.Tick();
     }

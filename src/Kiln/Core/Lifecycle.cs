@@ -1,4 +1,5 @@
 using System.Reflection;
+using Kiln.Tweening;
 
 namespace Kiln;
 
@@ -63,6 +64,7 @@ internal static class Lifecycle
         else
         {
             Routines.StopOnObject(obj);
+            Tweens.KillOwnedBy(obj);
             for (int i = 0; i < components.Count; i++)
                 if (components[i].enableCalled) Disable(components[i]);
         }
@@ -113,6 +115,7 @@ internal static class Lifecycle
         var transform = obj.Transform;
         for (int i = transform.ChildCount - 1; i >= 0; i--) Tear(transform.GetChild(i).SceneObject);
         obj.IsDestroyed = true;
+        Tweens.KillOwnedBy(obj);
         var components = obj.Components;
         for (int i = components.Count - 1; i >= 0; i--)
         {

@@ -22,10 +22,6 @@ public sealed class TweenSettings
     /// <summary>Whether new tweens run on unscaled time.</summary>
     public bool DefaultUnscaled { get; set; }
 
-    /// <summary>When on, an exception thrown by a tween's target or callbacks is logged and kills that tween; when off it
-    /// propagates to the caller of the update, as any other fault does.</summary>
-    public bool SafeMode { get; set; }
-
     public TweenLogLevel LogLevel { get; set; }
 
     /// <summary>How many tweens and sequences the update lists hold before they grow; set with <see cref="Tweens.SetCapacity"/>.</summary>
@@ -40,7 +36,6 @@ public sealed class TweenSettings
         DefaultEase = Ease.Linear;
         DefaultUpdatePass = UpdatePass.Normal;
         DefaultUnscaled = false;
-        SafeMode = false;
         LogLevel = TweenLogLevel.WarningsAndErrors;
         TweenCapacity = DefaultTweenCapacity;
         SequenceCapacity = DefaultSequenceCapacity;
