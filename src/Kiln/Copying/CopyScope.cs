@@ -10,6 +10,8 @@ internal sealed class CopyScope
 {
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
 
+    public void Clear() => _copies.Clear();
+
     /// <summary>Records that <paramref name="copy"/> stands for <paramref name="source"/> in the copy.</summary>
     public void Remember(object source, object copy) => _copies[source] = copy;
 

@@ -19,13 +19,24 @@ namespace Kiln;
 /// </summary>
 internal static class ObjectCopier
 {
+    /// <summary>The last copy's scope and list, cleared, for the next copy; a copy started while one is being
+    /// made (from a constructor) makes its own.</summary>
+    private static CopyScope? s_spareScope;
+    private static List<(Component source, Component clone)>? s_spareComponents;
+
     public static SceneObject Copy(SceneObject template, Transform? parent)
     {
-        var scope = new CopyScope();
-        var components = new List<(Component source, Component clone)>();
+        var scope = s_spareScope ?? new CopyScope();
+        var components = s_spareComponents ?? new List<(Component source, Component clone)>();
+        s_spareScope = null;
+        s_spareComponents = null;
         // The root is held inactive while copying, so every component wakes only once the copy is complete.
         var copy = CreateTree(template, activeSelf: false, scope, components);
         foreach (var (source, clone) in components) scope.CopyFields(source, clone);
+        scope.Clear();
+        components.Clear();
+        s_spareScope = scope;
+        s_spareComponents = components;
 
         if (parent == null) World.AddRoot(copy);
         else copy.Transform.SetParent(parent, worldPositionStays: false);
