@@ -53,13 +53,14 @@ internal static class CopyRules
         {
             case CopyKind.Unsupported:
                 throw Refusal(field, declared);
-            case CopyKind.Object when !declared.IsSealed:
-                return CopyKind.ByValue;
             case CopyKind.Array or CopyKind.List or CopyKind.Dictionary or CopyKind.HashSet:
                 foreach (var element in ElementTypes(declared)) KindOfDeclared(element, field);
                 break;
         }
-        return kind;
+        // An open class may hold a subclass of another kind: an asset, or a collection of ours.
+        return kind is CopyKind.Object or CopyKind.List or CopyKind.Dictionary or CopyKind.HashSet && !declared.IsSealed
+            ? CopyKind.ByValue
+            : kind;
     }
 
     /// <summary>The element types of an array, list or set, or the key and value types of a dictionary.</summary>
@@ -74,8 +75,7 @@ internal static class CopyRules
         if (type.IsValueType) return CopyPlan.For(type).IsPlain ? CopyKind.Value : CopyKind.Struct;
         if (typeof(SceneObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type)) return CopyKind.Scene;
         if (typeof(IAsset).IsAssignableFrom(type)) return CopyKind.Shared;
-        // A running routine or tween belongs to the component that runs it.
-        if (typeof(Routine).IsAssignableFrom(type) || typeof(Tweening.Tween).IsAssignableFrom(type)) return CopyKind.Unsupported;
+        if (IsRunning(type)) return CopyKind.Unsupported;
         if (type.IsSZArray) return OfCollection(CopyKind.Array, type);
         if (type.IsGenericType)
         {
@@ -104,10 +104,17 @@ internal static class CopyRules
     }
 
     /// <summary>The error for a field the copier cannot copy, naming its type and field.</summary>
-    public static NotSupportedException Refusal(FieldInfo field, Type type) => new(
-        $"{Describe(field.DeclaringType!)}.{field.Name} cannot be copied: {Describe(type)} is not a value, an asset ({nameof(IAsset)}), " +
-        "a scene object or component, an array, list, dictionary or set of copyable values, nor a class built on Kiln. " +
-        "Mark the field [NonSerialized] if its value belongs to this instance alone.");
+    public static NotSupportedException Refusal(FieldInfo field, Type type)
+    {
+        string why = IsRunning(type)
+            ? "is running and belongs to the component that runs it"
+            : "is none of the kinds a copy knows (values, assets, scene objects and components, arrays, lists, " +
+              "dictionaries and sets of those, classes built on Kiln)";
+        return new NotSupportedException($"{Describe(field.DeclaringType!)}.{field.Name} cannot be copied: it holds a {Describe(type)}, " +
+            $"which {why}. Mark the field [NonSerialized] if its value is this instance's own.");
+    }
+
+    private static bool IsRunning(Type type) => typeof(Routine).IsAssignableFrom(type) || typeof(Tweening.Tween).IsAssignableFrom(type);
 
     /// <summary>A type as code spells it: <c>Outer.Inner</c>, <c>List&lt;Transform&gt;</c>.</summary>
     private static string Describe(Type type)

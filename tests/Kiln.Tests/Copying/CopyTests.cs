@@ -79,18 +79,13 @@ public sealed class CopyTests : WorldTest
         Assert.Equal(0, asleep.GetComponent<Holder>()!.awakeCount);
     }
 
-    private struct Anchor
-    {
-        public Transform? target;
-        public float weight;
-        public Action? onReach;
-    }
+    private readonly record struct Anchor(Transform? Target, float Weight = 0f, Action? OnReach = null);
 
     /// <summary>A state object as the game's state machines make them: it knows its host component.</summary>
-    private sealed class State(Kinds host)
+    private sealed class State(Kinds host, int ticks)
     {
         public readonly Kinds host = host;
-        public int ticks;
+        public readonly int ticks = ticks;
     }
 
     /// <summary>One field of each kind the copy rules name.</summary>
@@ -109,6 +104,7 @@ public sealed class CopyTests : WorldTest
         public event Action? Changed;
         public Material? material;
         public int[] numbers = [];
+        public List<Transform> ownList = new();
 
         public int ownCalls;
 
@@ -123,8 +119,13 @@ public sealed class CopyTests : WorldTest
     {
         "struct holding a reference into the tree", "array", "list of structs", "dictionary keys and values", "hash set",
         "state object with its host", "object field", "list of delegates", "delegate from the constructor", "event",
-        "asset", "array of values",
+        "asset", "array of values", "list subclass",
     };
+
+    private sealed class TransformList : List<Transform>
+    {
+        public Transform? first;
+    }
 
     [Theory]
     [MemberData(nameof(FieldKinds))]
@@ -135,7 +136,7 @@ public sealed class CopyTests : WorldTest
         root.SetActive(false);
         var child = new SceneObject("child", root.Transform).Transform;
         var template = root.AddComponent<Kinds>();
-        var state = new State(template) { ticks = 4 };
+        var state = new State(template, ticks: 4);
         Arrange(kind, template, child, outside, state);
 
         var copyRoot = SceneObject.Instantiate(root);
@@ -144,16 +145,16 @@ public sealed class CopyTests : WorldTest
         switch (kind)
         {
             case "struct holding a reference into the tree":
-                Assert.Same(copiedChild, copy.anchor.target);
-                Assert.Equal(0.5f, copy.anchor.weight);
-                Assert.Null(copy.anchor.onReach);
+                Assert.Same(copiedChild, copy.anchor.Target);
+                Assert.Equal(0.5f, copy.anchor.Weight);
+                Assert.Null(copy.anchor.OnReach);
                 break;
             case "array":
                 Assert.NotSame(template.array, copy.array);
                 Assert.Equal([copiedChild, outside, null], copy.array);
                 break;
             case "list of structs":
-                Assert.Same(copiedChild, Assert.Single(copy.anchors).target);
+                Assert.Same(copiedChild, Assert.Single(copy.anchors).Target);
                 break;
             case "dictionary keys and values":
                 Assert.Same(copyRoot.Transform, copy.byTransform[copiedChild]);
@@ -192,6 +193,11 @@ public sealed class CopyTests : WorldTest
                 Assert.NotSame(template.numbers, copy.numbers);
                 Assert.Equal([1, 2, 3], copy.numbers);
                 break;
+            case "list subclass":
+                var list = Assert.IsType<TransformList>(copy.ownList);
+                Assert.Equal([copiedChild], list);
+                Assert.Same(copiedChild, list.first);
+                break;
         }
     }
 
@@ -200,13 +206,13 @@ public sealed class CopyTests : WorldTest
         switch (kind)
         {
             case "struct holding a reference into the tree":
-                template.anchor = new Anchor { target = child, weight = 0.5f, onReach = () => { } };
+                template.anchor = new Anchor(child, 0.5f, () => { });
                 break;
             case "array":
                 template.array = [child, outside, null];
                 break;
             case "list of structs":
-                template.anchors.Add(new Anchor { target = child });
+                template.anchors.Add(new Anchor(child));
                 break;
             case "dictionary keys and values":
                 template.byTransform[child] = template.Transform;
@@ -234,6 +240,10 @@ public sealed class CopyTests : WorldTest
             case "array of values":
                 template.numbers = [1, 2, 3];
                 break;
+            case "list subclass":
+                template.ownList = new TransformList { child };
+                ((TransformList)template.ownList).first = child;
+                break;
         }
     }
 
@@ -259,10 +269,10 @@ public sealed class CopyTests : WorldTest
 
     public static TheoryData<Type, string> Refused => new()
     {
-        { typeof(WithRandom), "CopyTests.WithRandom.random cannot be copied: Random " },
-        { typeof(WithBuilders), "CopyTests.WithBuilders.builders cannot be copied: StringBuilder " },
-        { typeof(WithRoutine), "CopyTests.WithRoutine.running cannot be copied: Routine " },
-        { typeof(WithAnything), "CopyTests.WithAnything.anything cannot be copied: StringBuilder " },
+        { typeof(WithRandom), "CopyTests.WithRandom.random cannot be copied: it holds a Random, which is none of the kinds" },
+        { typeof(WithBuilders), "CopyTests.WithBuilders.builders cannot be copied: it holds a StringBuilder, " },
+        { typeof(WithRoutine), "CopyTests.WithRoutine.running cannot be copied: it holds a Routine, which is running" },
+        { typeof(WithAnything), "CopyTests.WithAnything.anything cannot be copied: it holds a StringBuilder, " },
     };
 
     [Theory]
