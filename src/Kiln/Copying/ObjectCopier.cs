@@ -10,9 +10,8 @@ namespace Kiln;
 /// sits (a field, a struct, an array, a list, a dictionary's key or value, a set); one outside stays;</item>
 /// <item>structs, arrays, lists, dictionaries, sets and classes of Kiln or of code built on it are copied deeply,
 /// each object once, so a state object whose host is its component gets the copy's component;</item>
-/// <item>delegates and events are never copied, whatever holds them: a delegate field, or a collection of them, is
-/// left as the new object's constructor made it (empty, or the object's own), and a struct's, or a delegate held
-/// where any object may be, is cleared;</item>
+/// <item>delegates and events are never copied, whatever holds them: delegate fields and collections of delegates
+/// keep what the new object's constructor gave them; a delegate in a struct or an object-typed field becomes null;</item>
 /// <item>anything else (another library's class, a running routine or tween) is an error naming the field.</item>
 /// </list>
 /// [NonSerialized] marks state that belongs to one instance alone (a running routine, a handle into a system,
