@@ -12,9 +12,9 @@ namespace Orvane.UI;
 /// </summary>
 public sealed class CanvasManager : Base
 {
-    [NonSerialized] private Canvas? canvas;
-    [NonSerialized] private RectTransform? rectTransform;
-    [NonSerialized] private CanvasElement[] canvasElements = [];
+    private Canvas? canvas;
+    private RectTransform? rectTransform;
+    private CanvasElement[] canvasElements = [];
 
     public Canvas GetCanvas() => canvas!;
 
