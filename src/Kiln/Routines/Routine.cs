@@ -21,7 +21,7 @@ public sealed class Routine
 
     internal WaitKind Waiting { get; private set; }
 
-    internal float ResumeAt { get; private set; }
+    internal double ResumeAt { get; private set; }
 
     internal Routine? AwaitedRoutine { get; private set; }
 
@@ -33,8 +33,8 @@ public sealed class Routine
     internal bool IsDue() => Waiting switch
     {
         WaitKind.NextFrame => true,
-        WaitKind.ScaledTime => Time.Elapsed >= ResumeAt,
-        WaitKind.UnscaledTime => Time.UnscaledElapsed >= ResumeAt,
+        WaitKind.ScaledTime => Time.ElapsedDouble >= ResumeAt,
+        WaitKind.UnscaledTime => Time.UnscaledElapsedDouble >= ResumeAt,
         WaitKind.OtherRoutine => AwaitedRoutine is not { IsRunning: true },
         _ => false,
     };
@@ -88,11 +88,11 @@ public sealed class Routine
                 break;
             case WaitSeconds s:
                 Waiting = WaitKind.ScaledTime;
-                ResumeAt = Time.Elapsed + s.Seconds;
+                ResumeAt = Time.ElapsedDouble + s.Seconds;
                 break;
             case WaitSecondsUnscaled s:
                 Waiting = WaitKind.UnscaledTime;
-                ResumeAt = Time.UnscaledElapsed + s.Seconds;
+                ResumeAt = Time.UnscaledElapsedDouble + s.Seconds;
                 break;
             case Routine other:
                 Waiting = WaitKind.OtherRoutine;
