@@ -21,15 +21,19 @@ internal static class Lifecycle
     /// <summary>When set, an exception thrown by a hook propagates instead of being logged.</summary>
     public static bool RethrowHookExceptions => Engine.Options.RethrowHookExceptions;
 
-    public static void Invoke(Action<Component> hook, Component component)
+    public static void Invoke(Action<Component> hook, Component component) => Invoke(hook, component, component.owner);
+
+    /// <summary>The error boundary of every call from the engine into game code: an exception is logged with the
+    /// object it came from and the caller goes on.</summary>
+    public static void Invoke<T>(Action<T> call, T target, SceneObject? context)
     {
         try
         {
-            hook(component);
+            call(target);
         }
         catch (Exception e) when (!RethrowHookExceptions)
         {
-            Log.Exception(e, component.owner);
+            Log.Exception(e, context);
         }
     }
 
