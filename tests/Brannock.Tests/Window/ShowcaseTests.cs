@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brannock.App;
+using Brannock.Tests.App;
 using Brannock.Scene.Showcase;
 using Kiln;
 using Kiln.Rendering;
@@ -99,37 +99,14 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void WithoutADisplayTheWindowRunStopsWithOneClearLine()
     {
-        var (code, stderr) = Launch(new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
+        var (code, stderr) = AppProcess.Run(output, new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
         Assert.Equal(2, code);
         Assert.Contains("Brannock: the display ':87' cannot be opened; run with --headless", stderr);
     }
 
     private void RunApp(params string[] args)
     {
-        var (code, stderr) = Launch([], args);
+        var (code, stderr) = AppProcess.Run(output, [], args);
         Assert.True(code == 0, $"the app exited with {code}: {stderr}");
-    }
-
-    private (int code, string stderr) Launch(Dictionary<string, string?> environment, params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var (key, value) in environment) start.Environment[key] = value;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brannock.App.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the app did not exit within two minutes");
-        }
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        return (process.ExitCode, stderr.Result);
     }
 }

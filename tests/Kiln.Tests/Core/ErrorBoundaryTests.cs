@@ -146,4 +146,30 @@ public sealed class ErrorBoundaryTests : IDisposable
         Assert.All(_log.OfLevel(LogLevel.Exception), e => Assert.Equal(("goal failed", "Figure"), (e.Message, e.Context)));
         Assert.Equal(2, _log.OfLevel(LogLevel.Exception).Count());
     }
+
+    [Fact]
+    public void TheLastChanceWritesPendingPreferencesAndTheLogFile()
+    {
+        var dir = Directory.CreateTempSubdirectory("brannock-last-chance").FullName;
+        try
+        {
+            string prefs = Path.Combine(dir, "prefs.json");
+            Engine.Boot(EngineOptions.ForTests() with { PreferencesPath = prefs, LogToFile = true });
+            Prefs.SetInt("coins", 7);
+            string logFile = Log.FilePath!;
+
+            LastChance.Report(new InvalidOperationException("nobody caught this"));
+
+            var ints = new Dictionary<string, int>();
+            PreferenceFile.Load(prefs, ints, new Dictionary<string, string>());
+            Assert.Equal(7, ints["coins"]);
+            Assert.Null(Log.FilePath);
+            Assert.Contains("exception: nobody caught this", File.ReadAllText(logFile));
+        }
+        finally
+        {
+            Engine.Shutdown();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
