@@ -1,7 +1,7 @@
 /// <summary>
-/// Loaded into the built app by <c>CrashTests</c> through DOTNET_STARTUP_HOOKS (the runtime looks for this name, in
-/// no namespace): once the game is running, a worker thread fails with nothing to catch it, as a fault nobody
-/// foresaw would. The app itself carries no test code.
+/// Loaded into the built app by a headless run test through DOTNET_STARTUP_HOOKS (the runtime looks for this
+/// name, in no namespace): once the game is running, a worker thread fails with nothing to catch it, as a fault
+/// nobody foresaw would. The app itself carries no test code.
 /// </summary>
 internal static class StartupHook
 {
