@@ -199,15 +199,15 @@ public sealed class LifecycleTests : WorldTest
         var grandchild = new SceneObject("grandchild", child.Transform);
         var elsewhere = new SceneObject("elsewhere");
         elsewhere.SetActive(false);
-        var actor = (change == TreeChange.GrandchildDeactivatesRoot ? grandchild : change == TreeChange.ChildMovesGrandchildUnderInactive ? child : root).AddComponent<Actor>();
-        actor.InAwake = change switch
+        (SceneObject actor, Action inAwake) = change switch
         {
-            TreeChange.RootDeactivatesChild => () => child.SetActive(false),
-            TreeChange.GrandchildDeactivatesRoot => () => root.SetActive(false),
-            TreeChange.RootDestroysChild => () => SceneObject.DestroyImmediate(child),
-            TreeChange.RootTogglesChild => () => { child.SetActive(false); child.SetActive(true); },
-            _ => () => grandchild.Transform.SetParent(elsewhere.Transform),
+            TreeChange.RootDeactivatesChild => (root, () => child.SetActive(false)),
+            TreeChange.GrandchildDeactivatesRoot => (grandchild, () => root.SetActive(false)),
+            TreeChange.RootDestroysChild => (root, () => SceneObject.DestroyImmediate(child)),
+            TreeChange.RootTogglesChild => (root, () => { child.SetActive(false); child.SetActive(true); }),
+            _ => (child, (Action)(() => grandchild.Transform.SetParent(elsewhere.Transform))),
         };
+        actor.AddComponent<Actor>().InAwake = inAwake;
         foreach (var obj in new[] { root, child, grandchild }) obj.AddComponent<Probe>().Label = obj.Name;
 
         root.SetActive(true);
