@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln;
 using Orvane.Core;
 
 namespace Brannock;
@@ -19,7 +20,7 @@ public sealed class MainCameraSettings : IAutoLoadableScriptable
     /// <summary>When a plant is cut.</summary>
     public ShakeSettings collectibleCut = new();
 
-    public sealed class ShakeSettings
+    public sealed class ShakeSettings : IAsset
     {
         public float duration;
         /// <summary>Largest displacement along each local axis.</summary>

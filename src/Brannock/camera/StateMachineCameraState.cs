@@ -1,10 +1,11 @@
 using System.Numerics;
+using Kiln;
 using Kiln.Tweening;
 
 namespace Orvane.Core;
 
 /// <summary>A stored camera pose, local to the parent of the camera node, and how a tweened change into it runs.</summary>
-public class StateMachineCameraState
+public class StateMachineCameraState : IAsset
 {
     public Vector3 localPosition;
     /// <summary>Euler angles, degrees.</summary>

@@ -19,6 +19,9 @@ public static class Log
     private static readonly List<LogCapture> s_captures = new();
     private static TextWriter? s_file;
 
+    /// <summary>The log file being written, if any.</summary>
+    public static string? FilePath { get; private set; }
+
     /// <summary>Whether entries go to stderr (off in tests that capture).</summary>
     public static bool ToStandardError { get; set; } = true;
 
@@ -47,6 +50,7 @@ public static class Log
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             s_file = new StreamWriter(path, append: true) { AutoFlush = true };
+            FilePath = Path.GetFullPath(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,6 +62,7 @@ public static class Log
     {
         s_file?.Dispose();
         s_file = null;
+        FilePath = null;
     }
 
     internal static void Detach(LogCapture capture) => s_captures.Remove(capture);

@@ -1,9 +1,10 @@
 using Brannock.App;
 using Kiln;
+using Xunit.Abstractions;
 
 namespace Brannock.Tests.App;
 
-public sealed class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brannock-app").FullName;
 
@@ -33,5 +34,17 @@ public sealed class HeadlessRunTests : IDisposable
             Console.SetError(previous);
         }
         Assert.Contains("nowhere: the content folder does not exist", error.ToString());
+    }
+
+    [Fact]
+    public void AnExceptionNothingHandlesEndsTheAppWithOneLineItsLogAndANonZeroCode()
+    {
+        var (code, stderr) = AppProcess.Run(output, new() { ["DOTNET_STARTUP_HOOKS"] = typeof(StartupHook).Assembly.Location },
+            "--headless", "--frames", "100000000", "--prefs", Path.Combine(_dir, "prefs.json"));
+
+        string log = Path.Combine(_dir, "brannock.log");
+        Assert.Equal(AppRunner.CrashExitCode, code);
+        Assert.Contains($"Brannock: stopped by an unexpected error: InvalidOperationException: {StartupHook.FailureMessage}; details are in {log}", stderr);
+        Assert.Contains($"exception: {StartupHook.FailureMessage}", File.ReadAllText(log));
     }
 }

@@ -93,20 +93,14 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void WithoutADisplayTheWindowRunStopsWithOneClearLine()
     {
-        var (code, stderr) = Launch(new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
+        var (code, stderr) = AppProcess.Run(output, new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
         Assert.Equal(2, code);
         Assert.Contains("Brannock: the display ':87' cannot be opened; run with --headless", stderr);
     }
 
     private void RunApp(params string[] args)
     {
-        var (code, stderr) = Launch([], args);
+        var (code, stderr) = AppProcess.Run(output, [], args);
         Assert.True(code == 0, $"the app exited with {code}: {stderr}");
-    }
-
-    private (int code, string stderr) Launch(Dictionary<string, string?> environment, params string[] args)
-    {
-        var result = AppProcess.Run(output, environment, args);
-        return (result.Code, result.Stderr);
     }
 }

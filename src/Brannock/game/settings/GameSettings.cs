@@ -26,7 +26,7 @@ public sealed class GameSettings : IAutoLoadableScriptable, IValidatedSettings
         levelSettings.ApplyEditingRule();
     }
 
-    public sealed class PlayerSettings
+    public sealed class PlayerSettings : IAsset
     {
         /// <summary>Forward running speed, units per second; also added to the weapon's speed for its return time.</summary>
         public float forwardSpeed;
@@ -48,7 +48,7 @@ public sealed class GameSettings : IAutoLoadableScriptable, IValidatedSettings
         public int maxBagSize;
     }
 
-    public sealed class WeaponSettings
+    public sealed class WeaponSettings : IAsset
     {
         /// <summary>Added, in world axes, to the weapon's landing point.</summary>
         public Vector3 groundOffset;
@@ -67,7 +67,7 @@ public sealed class GameSettings : IAutoLoadableScriptable, IValidatedSettings
         public float moveBackLerpX;
     }
 
-    public sealed class CollectibleSettings
+    public sealed class CollectibleSettings : IAsset
     {
         /// <summary>Flight speed of a collectible to a stack or tile point, units per second.</summary>
         public float moveSpeed;
@@ -86,7 +86,7 @@ public sealed class GameSettings : IAutoLoadableScriptable, IValidatedSettings
         public Mesh? cuttedMesh;
     }
 
-    public sealed class LevelSettings
+    public sealed class LevelSettings : IAsset
     {
         /// <summary>1-based number of the first level of the loop played after the last level.</summary>
         public int loopLevelsFromLevel;

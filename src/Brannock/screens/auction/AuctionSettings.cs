@@ -15,7 +15,7 @@ public sealed class AuctionSettings : IAutoLoadableScriptable
     /// <summary>Offer templates.</summary>
     public AuctionOfferInitData[] auctionOfferInitData = [];
 
-    public sealed class AuctionOfferInitData
+    public sealed class AuctionOfferInitData : IAsset
     {
         /// <summary>Range of the offered price, (min, max).</summary>
         public Vector2 randomPrice;

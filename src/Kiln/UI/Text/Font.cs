@@ -7,7 +7,7 @@ namespace Kiln.UI;
 /// need, read here from the 'head', 'hhea', 'hmtx' and 'cmap' tables so that headless runs measure texts
 /// exactly as they are drawn. Sizes are in pixels per em. No kerning.
 /// </summary>
-public sealed class Font
+public sealed class Font : IAsset
 {
     private readonly Dictionary<int, float> _advances = new();
     private readonly float _missingAdvance;
