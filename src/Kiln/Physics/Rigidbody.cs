@@ -24,6 +24,12 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal bool moveDriven;
     [NonSerialized] internal Vector3 driveVelocity;
     [NonSerialized] internal Vector3 driveAngularVelocity;
+    /// <summary>The step before which game code last placed or moved the body.</summary>
+    [NonSerialized] internal int placedAt;
+    /// <summary>Shown between its poses before and after the last step (see <see cref="PhysicsSystem"/>).</summary>
+    [NonSerialized] internal bool blends;
+    [NonSerialized] internal readonly HandlerCache<ITriggerHandler> triggerHandlers = new();
+    [NonSerialized] internal readonly HandlerCache<ICollisionHandler> collisionHandlers = new();
     [NonSerialized] private int _ragdollGroup;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
@@ -187,6 +193,7 @@ public sealed class Rigidbody : Component
         _velocity = entry.Body.Velocity.ToNumerics();
         _angularVelocity = entry.Body.AngularVelocity.ToNumerics();
         entry = null;
+        blends = false;
     }
 
     internal void RefreshMass()
