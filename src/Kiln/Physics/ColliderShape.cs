@@ -30,6 +30,11 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The collider component this shape stands for.</summary>
     public Collider Owner { get; }
 
+    /// <summary>The body on another object (up the collider's parent chain) that the shape is a part of, whose object
+    /// hears the shape's contacts too; kept after the shape leaves, for its last exits, and read for every contact
+    /// without touching the body.</summary>
+    public Rigidbody? Carrier { get; set; }
+
     public int Layer => Owner.SceneObject.Layer;
 
     public bool IsTrigger => Owner.IsTrigger;

@@ -18,8 +18,7 @@ internal static class ContactDispatcher
     {
         var collider = receiver.Owner;
         Deliver(collider, solid ? collider.collisionHandlers.For(collider) : collider.triggerHandlers.For(collider), other, phase, solid);
-        // The body the shape was in at the step, also when the collider has left it since.
-        if (receiver.Entry.Owner is Rigidbody body && body.SceneObject != collider.SceneObject)
+        if (receiver.Carrier is { } body)
             Deliver(body, solid ? body.collisionHandlers.For(body) : body.triggerHandlers.For(body), other, phase, solid);
     }
 

@@ -130,7 +130,9 @@ internal sealed class PhysicsScene
         if (collider.shape?.Entry == entry) return;
         var t = collider.Transform;
         Place(collider, entry, collider.GeometryIn(body.Transform));
-        if (t != body.Transform)
+        bool carried = t != body.Transform;
+        collider.shape!.Carrier = carried ? body : null;
+        if (carried)
         {
             collider.transform = t;
             collider.syncedVersion = Settled(t);
@@ -145,6 +147,7 @@ internal sealed class PhysicsScene
         var t = collider.Transform;
         var own = world.CreateBody(collider, MotionType.Static, t.Position, t.Rotation);
         Place(collider, own, collider.GeometryIn(t));
+        collider.shape!.Carrier = null;
         collider.ownBody = own;
         collider.transform = t;
         collider.syncedVersion = t.Version;
