@@ -6,7 +6,8 @@ namespace Kiln.Physics;
 /// <summary>A solid or trigger volume on an object, on the object's layer. It belongs to the nearest enabled
 /// <see cref="Rigidbody"/> on its object or up its parent chain, as a part of that body placed where the object sits
 /// in the body's frame (the part follows when the object moves within the body); the body's object hears of its
-/// contacts too. Without a body it is static and follows its object's transform, also when a parent moves it.</summary>
+/// contacts too. Without a body it is static and follows its object's transform, also when a parent moves it. A change
+/// of layer ends at the next step the pairs the layers now keep apart, with their exits.</summary>
 public abstract class Collider : Component
 {
     private Vector3 _center;
@@ -73,8 +74,6 @@ public abstract class Collider : Component
         return geometry.Placed(position * body.LossyScale, rotation);
     }
 
-    /// <summary>The volume in the frame of the body it is part of now.</summary>
-    internal ShapeGeometry BodyGeometry => GeometryIn(AttachedRigidbody?.Transform ?? Transform);
 
     protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
 
@@ -84,7 +83,9 @@ public abstract class Collider : Component
     protected void Reshape()
     {
         if (shape == null) return;
-        shape.Reshape(BodyGeometry);
+        // A part whose object has left its body since the last step finds its body first.
+        if (shape.Carrier is { } carrier && !Transform.IsChildOf(carrier.Transform)) PhysicsSystem.Current.Scene.Rehome(this);
+        shape.Reshape(GeometryIn(shape.Carrier?.Transform ?? Transform));
         var world = PhysicsSystem.Current.World;
         world.MarkMoved(shape.Entry);
         AttachedRigidbody?.RefreshMass();
