@@ -55,13 +55,14 @@ public static class Engine
         Log.ToStandardError = Options.LogToStandardError;
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
-        Prefs.Open(Options.PreferencesPath);
+        // The log file opens first, so that warnings about the preference file reach it.
         if (Options.LogToFile && Options.PreferencesPath != null)
             Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Options.PreferencesPath))!, "brannock.log"));
+        Prefs.Open(Options.PreferencesPath);
         s_running = true;
     }
 
-    /// <summary>Ends the world: shutdown systems run and preferences are flushed.</summary>
+    /// <summary>Ends the world: shutdown systems run and preferences are written, waiting for the write.</summary>
     public static void Shutdown()
     {
         if (!s_running) return;
@@ -73,7 +74,7 @@ public static class Engine
         }
         // Tear the scene down through the hooks, so process-wide registrations of its components end with it.
         for (int i = World.Roots.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(World.Roots[i]);
-        Prefs.Save();
+        Prefs.Flush();
         Log.CloseFile();
     }
 
@@ -109,9 +110,15 @@ public static class Engine
     {
         HasFocus = hasFocus;
         FocusChanged?.Invoke(hasFocus);
+        if (!hasFocus) Prefs.Save();
     }
 
-    public static void NotifyPause(bool paused) => PauseChanged?.Invoke(paused);
+    /// <summary>A paused application may be ended without notice, so its preferences are written now.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        PauseChanged?.Invoke(paused);
+        if (paused) Prefs.Save();
+    }
 
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>
     public static void Frame(float realDeltaTime)
