@@ -17,7 +17,7 @@ public sealed class LevelsTests : FrameworkTest
         var settings = new GameSettings();
         settings.levelSettings.loopLevelsFromLevel = loopFrom;
         settings.levelSettings.levels = Enumerable.Range(0, count).Select(Template).ToArray();
-        settings.Validate();
+        settings.levelSettings.ApplyEditingRule();
         return settings;
     }
 

@@ -184,20 +184,23 @@ public sealed class PrefsTests : IDisposable
                 catch (FileNotFoundException) { continue; }
                 Assert.Matches("\"coins\": \\d+", text);
                 Assert.EndsWith("}", text.TrimEnd());
-                reads++;
+                Interlocked.Increment(ref reads);
             }
         });
-        for (int i = 1; i <= 300; i++)
+        // Keep writing until the file has been read whole many times over.
+        int coins = 0;
+        while (Volatile.Read(ref reads) < 50 && coins < 1_000_000)
         {
-            Prefs.SetInt("coins", i);
-            Prefs.SetString("padding", new string('x', i * 50));
+            coins++;
+            Prefs.SetInt("coins", coins);
+            Prefs.SetString("padding", new string('x', coins % 5000));
             Prefs.Save();
         }
         Prefs.Flush();
         stop.Cancel();
         await reader;
-        Assert.True(reads > 0);
-        Assert.Contains("\"coins\": 300", File.ReadAllText(PrefsPath));
+        Assert.True(reads >= 50);
+        Assert.Contains($"\"coins\": {coins}", File.ReadAllText(PrefsPath));
     }
 
     [Fact]
