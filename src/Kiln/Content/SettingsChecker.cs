@@ -21,7 +21,7 @@ internal static class SettingsChecker
     {
         foreach (var property in info.Properties)
         {
-            if (property.Get == null) continue;
+            if (property.Get == null || property.Set == null) continue;
             string at = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
             CheckValue(property.Get(value), property.PropertyType, Bounds.Of(property.AttributeProvider), at, options);
         }

@@ -14,6 +14,7 @@ internal sealed class PreferenceWriter(Action<string, PreferenceValues> write)
     private bool _hasWaiting;
     private bool _running;
     private Task _worker = Task.CompletedTask;
+    private Action? _drain;
     private string? _failure;
 
     public bool HasFailure => Volatile.Read(ref _failure) != null;
@@ -28,7 +29,7 @@ internal sealed class PreferenceWriter(Action<string, PreferenceValues> write)
             _hasWaiting = true;
             if (_running) return;
             _running = true;
-            _worker = Task.Run(Drain);
+            _worker = Task.Run(_drain ??= Drain);
         }
     }
 

@@ -3,6 +3,7 @@ namespace Kiln.Tests.Core;
 public sealed class PrefsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("brannock-prefs").FullName;
+    private bool _readOnly;
 
     private string PrefsPath => Path.Combine(_dir, "prefs.json");
 
@@ -14,7 +15,7 @@ public sealed class PrefsTests : IDisposable
     public void Dispose()
     {
         Engine.Shutdown();
-        ReadOnlyFolder.Undo(_dir);
+        if (_readOnly) ReadOnlyFolder.Undo(_dir);
         Directory.Delete(_dir, recursive: true);
     }
 
@@ -135,6 +136,7 @@ public sealed class PrefsTests : IDisposable
         const string damaged = "{ \"ints\": { \"level\": 2, \"coins\": \"many\" } }";
         File.WriteAllText(PrefsPath, damaged);
         ReadOnlyFolder.Make(_dir);
+        _readOnly = true;
         using var log = Log.Capture();
         Boot();
         Assert.Equal(2, Prefs.GetInt("level"));
