@@ -132,12 +132,15 @@ public static class Engine
 
         s_fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
+        foreach (var system in s_systems.Interpolation) system.BeforeFixedSteps();
         // A small tolerance keeps frame times that are exact multiples of the step from losing a step to rounding.
         while (step > 0f && s_fixedAccumulator >= step - 1e-6f)
         {
             s_fixedAccumulator -= step;
             FixedStep(step);
         }
+        float fraction = step > 0f ? Math.Clamp(s_fixedAccumulator / step, 0f, 1f) : 1f;
+        foreach (var system in s_systems.Interpolation) system.AfterFixedSteps(fraction);
 
         Lifecycle.RunPendingStarts();
         World.Updaters.Run(s_update);
