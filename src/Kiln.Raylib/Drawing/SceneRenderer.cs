@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
         _outlines.Draw(world, frustum, _meshes, _textures, _shader);
         _batches.DrawSeeThrough(_queue, _meshes, _textures, _shader);
         _meshes.EndFrame();
+        _textures.EndFrame();
         _effects.Draw(world, eye, eyeRotation);
         pass.End();
     }

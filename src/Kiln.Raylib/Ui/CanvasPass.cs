@@ -25,6 +25,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
         for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].SceneObject);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        _textures.EndFrame();
     }
 
     private void DrawNode(SceneObject node)
