@@ -73,7 +73,7 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
             Assert.True(Count(image, At(PositionOf("Particle Burst") + new Vector3(0f, 1.2f, 0f)), 80, p => p.R > 200 && p.G > 120 && p.B < 140) > 30, "the particles");
             Assert.True(Count(image, At(Engine.RootObjects.First(o => o.Name == "Trail Ball").GetComponent<ShowcaseOrbit>()!.Centre), 90, p => p.R > 200 && p.G < 190 && p.B > 120) > 30, "the trail and its ball");
             SeeThroughAndTint(image, At, PositionOf);
-            ShowcaseCanvasChecks.Verify(image);
+            ShowcaseCanvasChecks.Verify(image, time: 30 / 60f);
         }
         finally
         {
