@@ -8,7 +8,8 @@ namespace Brannock.Bench;
 
 /// <summary>Frame time of thousands of plant meshes drawn through the backend (scene objects, culling,
 /// batching) against the plainest fast Raylib-cs loop drawing the same meshes (one instanced draw of
-/// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame.
+/// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame,
+/// the managed queue's own time, and plants with every fourth one tinted against the same untinted.
 /// Needs a display (run under xvfb-run on a machine without one).</summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -49,6 +50,7 @@ public sealed class RenderBenchmark : IBenchmark
             double ratio = ours / plain;
             output.WriteLine($"plain {count}: {plain:F2} ms/frame");
             output.WriteLine($"backend {count}: {ours:F2} ms/frame");
+            output.WriteLine($"of it sorting into the draw queue {count}: {QueueMilliseconds():F3} ms/frame");
             output.WriteLine($"ratio {count}: {ratio:F3} x");
             output.WriteLine($"allocated {count}: {bytes:F0} bytes/frame");
             worstRatio = Math.Max(worstRatio, ratio);
@@ -140,6 +142,23 @@ public sealed class RenderBenchmark : IBenchmark
                 if (tintEvery > 0 && i % tintEvery == 0) renderer.Color = new Color(1f, 0.8f, 0.4f, 1f);
             }
         });
+    }
+
+    /// <summary>The managed part of a frame on its own: culling, grouping and sorting the renderers.</summary>
+    private static double QueueMilliseconds()
+    {
+        var queue = new DrawQueue();
+        var camera = Camera.Main!;
+        var frustum = camera.Frustum;
+        var (eye, forward) = (camera.Transform.Position, camera.Transform.Forward);
+        double best = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++) queue.Build(RenderWorld.Current, frustum, eye, forward);
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds / Frames);
+        }
+        return best;
     }
 
     /// <summary>Milliseconds and managed bytes per frame of the backend drawing the scene.</summary>

@@ -8,9 +8,9 @@ namespace Brannock.Scene.Showcase;
 /// masked viewport: the rows are cut at the viewport's edges.</summary>
 internal static class ShowcaseScrollList
 {
-    public const int Rows = 8;
-    public static readonly Color RowPaint = new(0.2f, 0.65f, 0.6f);
-    public static readonly Color OddRowPaint = new(0.95f, 0.5f, 0.42f);
+    private const int Rows = 8;
+    private static readonly Color RowPaint = new(0.2f, 0.65f, 0.6f);
+    private static readonly Color OddRowPaint = new(0.95f, 0.5f, 0.42f);
     private static readonly Vector2 PanelSize = new(340f, 380f);
     private static readonly Vector2 ViewportSize = new(300f, 300f);
     private const float RowHeight = 80f;

@@ -8,9 +8,9 @@ namespace Brannock.Scene.Showcase;
 /// bushes of one material with the middle one tinted on its own.</summary>
 internal static class ShowcaseSeeThrough
 {
-    public static readonly Color Glass = new(0.55f, 0.85f, 1f, 0.4f);
-    public static readonly Color Ghost = new(1f, 0.95f, 0.3f, 0.55f);
-    public static readonly Color Tint = new(1f, 0.55f, 0.2f);
+    private static readonly Color Glass = new(0.55f, 0.85f, 1f, 0.4f);
+    private static readonly Color Ghost = new(1f, 0.95f, 0.3f, 0.55f);
+    private static readonly Color Tint = new(1f, 0.55f, 0.2f);
 
     public static void Build()
     {
