@@ -6,8 +6,9 @@ using KilnImage = Kiln.UI.Image;
 namespace Kiln.Raylib;
 
 /// <summary>Draws the canvases over the 3D frame, each node in hierarchy order: images as textured
-/// triangles through their own transforms, texts glyph by glyph where Kiln's layout put them. Canvas
-/// y points up; the window's points down.</summary>
+/// triangles through their own transforms, texts glyph by glyph where Kiln's layout put them; below a
+/// <see cref="RectMask"/>, cut to its rectangle by the scissor test (a subtree clipped away entirely is not
+/// visited). Canvas y points up; the window's points down.</summary>
 internal sealed class CanvasPass : IOverlayPass, IDisposable
 {
     private readonly UiMesh _mesh = new();
@@ -22,14 +23,18 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var canvases = Canvas.All;
-        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].SceneObject);
+        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].SceneObject, ClipRect.Everywhere);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        _textures.EndFrame();
     }
 
-    private void DrawNode(SceneObject node)
+    private void DrawNode(SceneObject node, ClipRect clip)
     {
         if (!node.ActiveInHierarchy) return;
+        var inner = RectMask.ClipOf(node, clip);
+        if (inner.IsEmpty) return;
+        if (inner != clip) Scissor(inner);
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -40,7 +45,21 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
             }
         }
         var t = node.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i).SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i).SceneObject, inner);
+        if (inner != clip) Scissor(clip);
+    }
+
+    /// <summary>Draws what is queued, then cuts what follows to <paramref name="clip"/>.</summary>
+    private void Scissor(in ClipRect clip)
+    {
+        if (clip == ClipRect.Everywhere)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+            return;
+        }
+        int left = (int)MathF.Floor(clip.XMin), right = (int)MathF.Ceiling(clip.XMax);
+        int top = (int)MathF.Floor(_height - clip.YMax), bottom = (int)MathF.Ceiling(_height - clip.YMin);
+        Raylib_cs.Raylib.BeginScissorMode(left, top, right - left, bottom - top);
     }
 
     private void DrawImage(KilnImage image)
