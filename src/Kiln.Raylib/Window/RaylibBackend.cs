@@ -13,11 +13,11 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     private readonly WindowOptions _options;
     private readonly SceneRenderer _scene;
     private readonly WindowDevices _devices;
+    private readonly FramePacer _pacer;
     private readonly WindowEvents _events = new();
     private readonly List<IOverlayPass> _overlays = new();
     private readonly Stopwatch _clock = new();
     private int _frame;
-    private int _pacedTo = -1;
     private bool _done;
 
     public RaylibBackend(WindowOptions options)
@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _scene = new SceneRenderer();
         _devices = new WindowDevices(this);
+        _pacer = new FramePacer(_devices.InputSource);
         Engine.AddSystem(this);
     }
 
@@ -68,11 +69,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     public bool Step()
     {
         if (_done || Engine.QuitRequested || Raylib_cs.Raylib.WindowShouldClose()) return false;
-        if (_pacedTo != Engine.TargetFrameRate)
-        {
-            _pacedTo = Engine.TargetFrameRate;
-            Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _pacedTo));
-        }
+        if (_clock.IsRunning) _pacer.WaitOut(_clock, Engine.TargetFrameRate);
         float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime
             : _clock.IsRunning ? (float)_clock.Elapsed.TotalSeconds : 1f / Math.Max(1, Engine.TargetFrameRate);
         _clock.Restart();
@@ -85,7 +82,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         _frame++;
         _events.Poll();
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (Input.GetKeyDown(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
         Raylib_cs.Raylib.BeginDrawing();
         var camera = Camera.Main;
@@ -93,7 +90,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         if (camera != null) _scene.Draw(camera);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
 
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12)) Screenshots.Save(Screenshots.NextUserPath());
+        if (Input.GetKeyDown(Key.F12)) Screenshots.Save(Screenshots.NextUserPath());
         if (_options.ScreenshotPath != null && _frame == _options.ScreenshotFrame)
         {
             Screenshots.Save(_options.ScreenshotPath);
