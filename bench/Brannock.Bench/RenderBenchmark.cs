@@ -28,7 +28,7 @@ public sealed class RenderBenchmark : IBenchmark
             return "render: skipped, no DISPLAY (run under xvfb-run)";
 
         Engine.Boot(new EngineOptions { LogToStandardError = false, Seed = 1 });
-        using var backend = new RaylibBackend(new WindowOptions { Title = "Brannock render benchmark" });
+        using var backend = new RaylibBackend(new WindowOptions { Title = "Render benchmark" });
         Engine.TargetFrameRate = 0;
         var mesh = Meshes.Get("GrassTuft");
         var material = new Material("Plant");

@@ -17,7 +17,6 @@ public sealed class TweensBenchmark : IBenchmark
     public string Run(TextWriter output)
     {
         Tweens.Reset();
-        Tweens.Settings.SafeMode = false;
         Tweens.Settings.LogLevel = TweenLogLevel.ErrorsOnly;
         Tweens.SetCapacity(TweenCount, SequenceCount);
         var targets = new Targets(TweenCount + 2 * SequenceCount);

@@ -20,6 +20,7 @@ public static class OptionParser
             --autoplay             the built-in player plays (not in this version yet)
             --seed N               seed the random source
             --window WxH           window size (default 540x960)
+            --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
             --help                 this text
@@ -46,6 +47,7 @@ public static class OptionParser
                 "--autoplay" => o with { Autoplay = true },
                 "--seed" => o with { Seed = Int(arg, Value()) },
                 "--window" => o with { Window = WindowSize(arg, Value()) },
+                "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--help" or "-h" => o with { Help = true },
@@ -56,6 +58,8 @@ public static class OptionParser
         }
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) throw new UsageException("--at-frame needs --screenshot PATH");
         if (o.ScreenshotPath != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.ScreenshotPath != null && o.Frames < (o.ScreenshotFrame ?? 1))
+            throw new UsageException($"--at-frame {o.ScreenshotFrame ?? 1} comes after the last frame (--frames {o.Frames}): the screenshot would never be taken");
         return o;
     }
 
@@ -75,6 +79,13 @@ public static class OptionParser
             throw new UsageException($"option {option}: '{text}' is not a number of seconds");
         return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
     }
+
+    private static bool OnOff(string option, string text) => text switch
+    {
+        "on" => true,
+        "off" => false,
+        _ => throw new UsageException($"option {option}: '{text}' is not on or off"),
+    };
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : throw new UsageException($"option {option} needs a value");

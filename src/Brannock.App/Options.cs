@@ -13,6 +13,7 @@ public sealed record Options
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
     public (int Width, int Height) Window { get; init; } = (540, 960);
+    public bool VSync { get; init; } = true;
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
     public bool Help { get; init; }

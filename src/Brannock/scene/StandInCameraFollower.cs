@@ -18,8 +18,8 @@ public sealed class StandInCameraFollower : Component
 
     public Transform? target;
 
-    [NonSerialized] private MainCameraState pose = new();
-    [NonSerialized] private float x;
+    private MainCameraState pose = new();
+    private float x;
 
     protected override void Awake()
     {

@@ -17,15 +17,28 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     private readonly WindowEvents _events = new();
     private readonly List<IOverlayPass> _overlays = new();
     private readonly Stopwatch _clock = new();
+    private readonly DisplayProbe _display;
+    private readonly string _scratch;
     private int _frame;
     private bool _done;
 
     public RaylibBackend(WindowOptions options)
     {
         _options = options;
+        _display = DisplayProbe.Hold();
+        _scratch = Directory.CreateTempSubdirectory("kiln-window-").FullName;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        OpenWindow(options);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
+        Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
+        try
+        {
+            OpenWindow(options, _scratch);
+        }
+        catch
+        {
+            ReleaseDisplay();
+            throw;
+        }
         // Escape belongs to the game, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
@@ -36,13 +49,11 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     }
 
     /// <summary>Raylib also saves a capture of its own on F12, into the working directory it started in; it
-    /// starts in a scratch folder so that copy never lands among the player's files (ours goes to the user's
-    /// data folder, named by the time).</summary>
-    private static void OpenWindow(WindowOptions options)
+    /// starts in a scratch folder, removed on close, so that copy never lands among the player's files (ours goes
+    /// to <see cref="WindowOptions.ScreenshotFolder"/>, named by the time).</summary>
+    private static void OpenWindow(WindowOptions options, string scratch)
     {
-        if (DisplayProbe.WhyNoDisplay() is { } why) throw new WindowUnavailableException(why);
         string previous = Directory.GetCurrentDirectory();
-        string scratch = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "brannock-window")).FullName;
         Directory.SetCurrentDirectory(scratch);
         try
         {
@@ -58,6 +69,10 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
 
     /// <summary>Adds a pass drawn over the 3D frame, in the order added.</summary>
     internal void AddOverlay(IOverlayPass overlay) => _overlays.Add(overlay);
+
+    /// <summary>Why the screenshot asked for by <see cref="WindowOptions.ScreenshotPath"/> was not saved; null when
+    /// it was, or is still to come.</summary>
+    public string? ScreenshotError { get; private set; }
 
     /// <summary>Runs frames until the window closes, the game quits, the frame limit or the screenshot is reached.</summary>
     public void Run()
@@ -90,10 +105,11 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         if (camera != null) _scene.Draw(camera);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
 
-        if (Input.GetKeyDown(Key.F12)) Screenshots.Save(Screenshots.NextUserPath());
+        if (_options.ScreenshotFolder != null && Input.GetKeyDown(Key.F12))
+            Screenshots.Save(Screenshots.NextPath(_options.ScreenshotFolder));
         if (_options.ScreenshotPath != null && _frame == _options.ScreenshotFrame)
         {
-            Screenshots.Save(_options.ScreenshotPath);
+            ScreenshotError = Screenshots.Save(_options.ScreenshotPath);
             _done = true;
         }
         if (_options.MaxFrames > 0 && _frame >= _options.MaxFrames) _done = true;
@@ -105,5 +121,13 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         _devices.Dispose();
         _scene.Dispose();
         Raylib_cs.Raylib.CloseWindow();
+        ReleaseDisplay();
+    }
+
+    private void ReleaseDisplay()
+    {
+        _display.Dispose();
+        try { Directory.Delete(_scratch, recursive: true); }
+        catch (IOException) { }
     }
 }

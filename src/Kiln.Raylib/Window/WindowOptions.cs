@@ -1,11 +1,19 @@
 namespace Kiln.Raylib;
 
-/// <summary>How the window opens and when it closes by itself.</summary>
+/// <summary>How the window opens and when it closes by itself. The game names its own window and folders:
+/// the engine names nothing.</summary>
 public sealed record WindowOptions
 {
+    public required string Title { get; init; }
+
     public int Width { get; init; } = Kiln.Rendering.Screen.DefaultWidth;
     public int Height { get; init; } = Kiln.Rendering.Screen.DefaultHeight;
-    public string Title { get; init; } = "Brannock";
+
+    /// <summary>Waits for the display's refresh before showing a frame (no tearing); off lets frames run free.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Where F12 saves its screenshots; null turns F12 off.</summary>
+    public string? ScreenshotFolder { get; init; }
 
     /// <summary>Where to save a screenshot of frame <see cref="ScreenshotFrame"/> before closing; null for none.</summary>
     public string? ScreenshotPath { get; init; }

@@ -2,7 +2,7 @@ namespace Kiln.Audio;
 
 /// <summary>A sound held in memory: samples from −1 to 1, channels interleaved, or the encoded bytes of an
 /// Ogg Vorbis file that the backend decodes (its frame count read from the file).</summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
         : this(name, sampleRate, channels)

@@ -14,8 +14,8 @@ public sealed record EngineOptions
     /// <summary>Lets hook exceptions fail a test instead of only being logged.</summary>
     public bool RethrowHookExceptions { get; init; }
 
-    /// <summary>Writes the log to a file beside the preferences.</summary>
-    public bool LogToFile { get; init; }
+    /// <summary>The name of a log file to write beside the preferences; null writes none.</summary>
+    public string? LogFileName { get; init; }
 
     /// <summary>Options for a test: in-memory preferences, seeded, quiet, exceptions thrown.</summary>
     public static EngineOptions ForTests(int seed = 1) =>

@@ -4,7 +4,7 @@ namespace Kiln.Rendering;
 
 /// <summary>Surface settings shared by the renderers that use it: named colour properties, a main
 /// texture and its offset.</summary>
-public sealed class Material
+public sealed class Material : IAsset
 {
     private static readonly Dictionary<string, int> s_propertyIds = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Color> _colors = new();

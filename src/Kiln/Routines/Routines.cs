@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace Kiln;
 
-/// <summary>Every running routine, advanced once per frame (and after each fixed step for those waiting on one).</summary>
+/// <summary>Every running routine, advanced once per frame, after each fixed step for those waiting on one, and at the
+/// end of the frame (after drawing) for those waiting on that.</summary>
 internal static class Routines
 {
     private static readonly Predicate<Routine> s_finished = r => !r.IsRunning;
@@ -13,7 +14,7 @@ internal static class Routines
         var routine = new Routine(owner, body);
         if (owner.owner is not { ActiveInHierarchy: true } || owner.destroyed)
         {
-            Log.Warning($"routine not started: {owner} is inactive or destroyed", owner.owner);
+            Log.Warning($"routine {routine.Name} not started: {owner} is inactive or destroyed", owner.owner);
             routine.Stop();
             return routine;
         }
@@ -22,38 +23,37 @@ internal static class Routines
         return routine;
     }
 
-    /// <summary>The frame's pass: routines waiting for a frame or for time.</summary>
-    public static void RunFramePass() => Run(fixedStep: false);
+    /// <summary>The frame's pass: routines waiting for a frame, for time or for a condition.</summary>
+    public static void RunFramePass() => Run(Routine.Pass.Frame);
 
     /// <summary>After a fixed step: routines waiting for one.</summary>
-    public static void RunFixedPass() => Run(fixedStep: true);
+    public static void RunFixedPass() => Run(Routine.Pass.Fixed);
 
+    /// <summary>After drawing: routines waiting for the end of the frame.</summary>
+    public static void RunEndOfFramePass() => Run(Routine.Pass.EndOfFrame);
+
+    // By index over the routines there were at the call: a stopped body's finally may start new ones.
     public static void StopOwnedBy(Component owner)
     {
-        foreach (var r in s_running)
-            if (r.Owner == owner) r.Stop();
+        for (int i = 0, count = s_running.Count; i < count; i++)
+            if (s_running[i].Owner == owner) s_running[i].Stop();
     }
 
     public static void StopOnObject(SceneObject obj)
     {
-        foreach (var r in s_running)
-            if (r.Owner.owner == obj) r.Stop();
+        for (int i = 0, count = s_running.Count; i < count; i++)
+            if (s_running[i].Owner.owner == obj) s_running[i].Stop();
     }
 
     public static void Clear() => s_running.Clear();
 
-    private static void Run(bool fixedStep)
+    private static void Run(Routine.Pass pass)
     {
         int count = s_running.Count;
-        int frame = Time.FrameCount;
         for (int i = 0; i < count; i++)
         {
             var r = s_running[i];
-            if (!r.IsRunning) continue;
-            bool wantsFixed = r.Waiting == Routine.WaitKind.FixedStep;
-            if (fixedStep != wantsFixed) continue;
-            if (!fixedStep && r.LastFrame == frame) continue;
-            if (r.IsDue() || fixedStep) r.Step();
+            if (r.IsRunning) r.RunIn(pass);
         }
         s_running.RemoveAll(s_finished);
     }

@@ -79,10 +79,13 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>A sequence is built before it plays, and before it joins another: its parent has laid out its timeline
+    /// by the length it had then.</summary>
     bool CanBuild(string what)
     {
-        if (IsActive && !HasStarted) return true;
-        TweenLog.Error($"{what} on a sequence that has {(IsActive ? "already started" : "been killed")}; build a sequence before it plays");
+        string? fault = !IsActive ? "been killed" : HasStarted ? "already started" : IsInSequence ? "been added to another sequence" : null;
+        if (fault == null) return true;
+        TweenLog.Error($"{what} on a sequence that has {fault}; build a sequence before it plays or joins another");
         return false;
     }
 
@@ -126,23 +129,37 @@ public sealed class Sequence : Tween
         else PlayBackwards(from, target, callbacks);
     }
 
+    /// <summary>Plays in timeline order however far one frame goes: before each callback that comes due, the tweens
+    /// placed before it are brought to its time, so they have run their own callbacks up to there.</summary>
     void PlayForwards(float from, float to, bool callbacks)
     {
-        for (int i = 0; i < steps.Count; i++)
+        float at = from;
+        for (int i = nextCallback; callbacks && i < steps.Count && steps[i].Start <= to; i++)
         {
             var step = steps[i];
-            if (step.Tween == null)
-            {
-                if (!callbacks || i < nextCallback || step.Start > to) continue;
-                // Counted as run before it runs, so a callback that completes this sequence does not run twice.
-                nextCallback = i + 1;
-                if (!Run(step.Callback)) return;
-                continue;
-            }
-            if (step.End < from || step.Start > to) continue;
-            step.Tween.GoTo(to - step.Start, callbacks);
-            if (!IsActive) return;
+            if (step.Tween != null) continue;
+            float time = Math.Max(at, step.Start);
+            if (!MoveTweens(at, time, i, true)) return;
+            at = time;
+            // Counted as run before it runs, so a callback that completes this sequence does not run twice.
+            nextCallback = i + 1;
+            if (!Run(step.Callback)) return;
         }
+        MoveTweens(at, to, steps.Count, callbacks);
+    }
+
+    /// <summary>Moves the tweens among the first <paramref name="count"/> steps that overlap <paramref name="from"/>..
+    /// <paramref name="to"/> forwards to <paramref name="to"/>; false if that killed this sequence.</summary>
+    bool MoveTweens(float from, float to, int count, bool callbacks)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var step = steps[i];
+            if (step.Tween == null || step.End < from || step.Start > to) continue;
+            step.Tween.GoTo(to - step.Start, callbacks);
+            if (!IsActive) return false;
+        }
+        return true;
     }
 
     /// <summary>Callbacks run only on the way forwards.</summary>

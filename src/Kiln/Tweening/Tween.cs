@@ -2,7 +2,11 @@ namespace Kiln.Tweening;
 
 /// <summary>Anything that plays over time: a value tween, a shake or a sequence. Holds what they share: delay, loops,
 /// easing, update pass, callbacks and the play state. A standalone tween advances in <see cref="Tweens.Update"/>; a
-/// tween added to a sequence is driven by that sequence instead.</summary>
+/// tween added to a sequence is driven by that sequence instead.
+/// Two engine rules hold for every tween. Its target and callbacks run inside the engine's error boundary: an exception
+/// from them is logged with the owner's name and kills the tween (and the sequence it plays in), and play goes on.
+/// A tween may have an owner object (<see cref="TweenSetup.SetOwner"/>): deactivating or destroying the owner kills it
+/// without completing; a tween inside a sequence kills its whole sequence.</summary>
 public abstract class Tween
 {
     internal float delay;
@@ -14,6 +18,7 @@ public abstract class Tween
     internal bool unscaled;
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
     internal Sequence? parent;
+    internal SceneObject? owner;
 
     bool started, completed, active = true, playing = true;
     double elapsed;
@@ -30,6 +35,8 @@ public abstract class Tween
     public abstract float Duration { get; }
 
     public string? Id { get; internal set; }
+    /// <summary>The object whose deactivation or destruction kills this tween; null for none.</summary>
+    public SceneObject? Owner => owner;
     public float Delay => delay;
     /// <summary>Number of loops; -1 plays for ever.</summary>
     public int Loops => loops;
@@ -65,8 +72,15 @@ public abstract class Tween
     public void Complete()
     {
         if (!CanControl(nameof(Complete))) return;
-        Finish();
-        if (active) Terminate();
+        try
+        {
+            Finish();
+            if (active) Terminate();
+        }
+        catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
+        {
+            Fail(e);
+        }
     }
 
     /// <summary>Stops the tween where it is (or first jumps to its end when <paramref name="complete"/>, running the callbacks
@@ -74,8 +88,15 @@ public abstract class Tween
     public void Kill(bool complete = false)
     {
         if (!CanControl(nameof(Kill))) return;
-        if (complete) Finish();
-        Terminate();
+        try
+        {
+            if (complete) Finish();
+            Terminate();
+        }
+        catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
+        {
+            Fail(e);
+        }
     }
 
     bool CanControl(string what)
@@ -90,8 +111,31 @@ public abstract class Tween
     internal void Advance(float deltaTime)
     {
         if (!playing) return;
-        GoTo(elapsed + deltaTime, true);
-        if (active && completed) Terminate();
+        try
+        {
+            GoTo(elapsed + deltaTime, true);
+            if (active && completed) Terminate();
+        }
+        catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
+        {
+            Fail(e);
+        }
+    }
+
+    /// <summary>The error boundary: each way into a standalone tween's game code (its update, Kill, Complete) ends here
+    /// on a failure, which is logged with the owner's name; the tween dies and its kill hook runs.</summary>
+    void Fail(Exception exception)
+    {
+        Log.Exception(exception, owner);
+        Terminate();
+    }
+
+    /// <summary>The owner went away: the tween dies without completing, and so does the sequence it plays in.</summary>
+    internal void KillWithOwner()
+    {
+        var root = this;
+        while (root.parent != null) root = root.parent;
+        root.Kill();
     }
 
     /// <summary>Puts the tween at <paramref name="time"/> (from its start, delay included) and applies its value. With
@@ -187,8 +231,16 @@ public abstract class Tween
         if (!active) return;
         active = false;
         playing = false;
+        if (owner != null) Tweens.Owners.Remove(this, owner);
         OnTerminated();
-        onKill?.Invoke();
+        try
+        {
+            onKill?.Invoke();
+        }
+        catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
+        {
+            Log.Exception(e, owner);
+        }
     }
 
     /// <summary>Back to the state before its start, so that its next start reads the target again (a sequence looping

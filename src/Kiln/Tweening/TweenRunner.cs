@@ -27,7 +27,7 @@ internal sealed class TweenRunner
         added.EnsureCapacity(capacity);
     }
 
-    public void Update(UpdatePass pass, float deltaTime, float unscaledDeltaTime, bool safeMode)
+    public void Update(UpdatePass pass, float deltaTime, float unscaledDeltaTime)
     {
         if (added.Count > 0)
         {
@@ -38,25 +38,9 @@ internal sealed class TweenRunner
         {
             var tween = running[i];
             if (!tween.IsActive || tween.parent != null || tween.updatePass != pass) continue;
-            float dt = tween.unscaled ? unscaledDeltaTime : deltaTime;
-            if (safeMode) AdvanceSafely(tween, dt);
-            else tween.Advance(dt);
+            tween.Advance(tween.unscaled ? unscaledDeltaTime : deltaTime);
         }
         DropFinished();
-    }
-
-    static void AdvanceSafely(Tween tween, float deltaTime)
-    {
-        try
-        {
-            tween.Advance(deltaTime);
-        }
-        catch (Exception exception)
-        {
-            TweenLog.Error($"tween{(tween.Id != null ? " \"" + tween.Id + "\"" : "")} failed and was killed: {exception}");
-            try { tween.Terminate(); }
-            catch (Exception inKill) { TweenLog.Error($"kill hook failed: {inKill}"); }
-        }
     }
 
     void DropFinished()

@@ -9,7 +9,7 @@ public enum TweenLogLevel
 }
 
 /// <summary>The library's global settings; new tweens take their defaults from here when they are made.</summary>
-public sealed class TweenSettings
+public sealed class TweenSettings : IAsset
 {
     public const int DefaultTweenCapacity = 200;
     public const int DefaultSequenceCapacity = 50;
@@ -21,10 +21,6 @@ public sealed class TweenSettings
 
     /// <summary>Whether new tweens run on unscaled time.</summary>
     public bool DefaultUnscaled { get; set; }
-
-    /// <summary>When on, an exception thrown by a tween's target or callbacks is logged and kills that tween; when off it
-    /// propagates to the caller of the update, as any other fault does.</summary>
-    public bool SafeMode { get; set; }
 
     public TweenLogLevel LogLevel { get; set; }
 
@@ -40,7 +36,6 @@ public sealed class TweenSettings
         DefaultEase = Ease.Linear;
         DefaultUpdatePass = UpdatePass.Normal;
         DefaultUnscaled = false;
-        SafeMode = false;
         LogLevel = TweenLogLevel.WarningsAndErrors;
         TweenCapacity = DefaultTweenCapacity;
         SequenceCapacity = DefaultSequenceCapacity;

@@ -54,6 +54,24 @@ public static class TweenSetup
         return tween;
     }
 
+    /// <summary>Deactivating or destroying <paramref name="owner"/> kills the tween; null frees it. An owner already
+    /// destroyed kills it at once; one that is inactive lets it play until it is destroyed.</summary>
+    public static T SetOwner<T>(this T tween, SceneObject? owner) where T : Tween
+    {
+        if (!tween.IsActive || tween.owner == owner) return tween;
+        if (tween.owner != null) Tweens.Owners.Remove(tween, tween.owner);
+        tween.owner = owner;
+        if (owner == null) return tween;
+        if (!owner.IsDestroyed)
+        {
+            Tweens.Owners.Add(tween, owner);
+            return tween;
+        }
+        TweenLog.Warning($"the owner {owner.Name} is destroyed, so the tween is killed");
+        tween.KillWithOwner();
+        return tween;
+    }
+
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
         if (CanChangeTiming(tween, nameof(SetDelay))) tween.delay = Math.Max(0f, seconds);

@@ -7,6 +7,7 @@ namespace Kiln.Tweening;
 public static class Tweens
 {
     internal static readonly TweenRunner Runner = new();
+    internal static readonly TweenOwners Owners = new();
 
     static Tweens() => Runner.EnsureCapacity(Settings.TweenCapacity + Settings.SequenceCapacity);
 
@@ -57,7 +58,7 @@ public static class Tweens
 
     /// <summary>Advances the tweens of one pass, each by the scaled or the unscaled frame time as it was set up.</summary>
     public static void Update(UpdatePass pass, float deltaTime, float unscaledDeltaTime) =>
-        Runner.Update(pass, deltaTime, unscaledDeltaTime, Settings.SafeMode);
+        Runner.Update(pass, deltaTime, unscaledDeltaTime);
 
     /// <summary>Advances the tweens of the manual pass.</summary>
     public static void ManualUpdate(float deltaTime, float unscaledDeltaTime) =>
@@ -67,6 +68,9 @@ public static class Tweens
     public static int Kill(string id, bool complete = false) => Runner.Kill(id, complete);
 
     public static void KillAll(bool complete = false) => Runner.KillAll(complete);
+
+    /// <summary>The scene's hook: <paramref name="owner"/> was deactivated or destroyed, so its tweens die.</summary>
+    internal static void KillOwnedBy(SceneObject owner) => Owners.KillOwnedBy(owner);
 
     /// <summary>Sets how many tweens and sequences the update lists hold before they grow.</summary>
     public static void SetCapacity(int tweens, int sequences)
@@ -81,6 +85,7 @@ public static class Tweens
     {
         KillAll();
         Runner.Clear();
+        Owners.Clear();
         Settings.RestoreDefaults();
     }
 }

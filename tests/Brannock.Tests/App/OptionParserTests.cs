@@ -8,11 +8,11 @@ public sealed class OptionParserTests
     public void ReadsEveryOption()
     {
         var o = OptionParser.Parse(["--headless", "--frames", "120", "--fixed-dt", "0.02", "--prefs", "p.json", "--level", "3",
-            "--autoplay", "--seed", "-7", "--window", "720x1280", "--content", "c"]);
+            "--autoplay", "--seed", "-7", "--window", "720x1280", "--content", "c", "--vsync", "off"]);
         Assert.Equal(new Options
         {
             Headless = true, Frames = 120, FixedFrameTime = 0.02f, PreferencesPath = "p.json", Level = 3, Autoplay = true,
-            Seed = -7, Window = (720, 1280), ContentDirectory = "c",
+            Seed = -7, Window = (720, 1280), ContentDirectory = "c", VSync = false,
         }, o);
         var shot = OptionParser.Parse(["--screenshot", "s.png", "--at-frame", "30"]);
         Assert.Equal(("s.png", 30), (shot.ScreenshotPath, shot.ScreenshotFrame));
@@ -29,6 +29,8 @@ public sealed class OptionParserTests
     [InlineData("option --window: '540' is not a size", "--window", "540")]
     [InlineData("--at-frame needs --screenshot", "--at-frame", "3")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--at-frame 30 comes after the last frame (--frames 20)", "--frames", "20", "--screenshot", "a.png", "--at-frame", "30")]
+    [InlineData("option --vsync: 'maybe' is not on or off", "--vsync", "maybe")]
     [InlineData("unexpected argument 'play'", "play")]
     public void BadInputIsOneClearLine(string expected, params string[] args)
     {

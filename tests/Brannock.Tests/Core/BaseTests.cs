@@ -66,6 +66,26 @@ public sealed class BaseTests : FrameworkTest
         Assert.Equal(1, runs);
     }
 
+    [Fact]
+    public void PausingOrResumingByANullIdentifierLeavesSequencesWithoutOne()
+    {
+        var node = MakeNode();
+        int plain = 0, named = 0;
+        node.DelaySequence(0.1f, () => plain++);
+        node.DelaySequence(0.1f, () => named++).SetId("named");
+        node.PauseSequence(null!);
+        Step(10);
+        Assert.Equal((1, 1), (plain, named));
+
+        node.DelaySequence(0.1f, () => plain++);
+        node.DelaySequence(0.1f, () => named++).SetId("named");
+        node.PauseSequences();
+        node.ResumeSequence(null!);
+        node.ResumeSequence("named");
+        Step(10);
+        Assert.Equal((1, 2), (plain, named));
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
@@ -234,5 +254,30 @@ public sealed class BaseTests : FrameworkTest
         node.SetRectWidth(60f);
         Step(40);
         Assert.Equal(new Vector2(100f, 80f), rect.SizeDelta);
+    }
+
+    [Fact]
+    public void TheNodesTweensAndSequencesDieWithItsObject()
+    {
+        // A level object rebuilt every level: its endless tweens must not outlive it.
+        for (int level = 0; level < 3; level++)
+        {
+            var node = MakeNode("spinner");
+            Tween[] made =
+            [
+                node.RotateY(180f, 1f).SetLoops(-1, LoopType.Incremental),
+                node.Move(Vector3.One, 1f).SetLoops(-1, LoopType.Yoyo),
+                node.ShakePosition(1f, 0.1f).SetLoops(-1),
+                node.Delay(5f),
+                node.OnFinish(null),
+                node.Sequence(node.Scale(2f, 1f)).SetLoops(-1),
+            ];
+            Assert.All(made, tween => Assert.Same(node.SceneObject, tween.Owner));
+            Step(3);
+            SceneObject.Destroy(node.SceneObject);
+            Step(1);
+            Assert.All(made, tween => Assert.False(tween.IsActive));
+        }
+        Assert.Equal(0, Tweens.ActiveCount);
     }
 }

@@ -82,7 +82,6 @@ public sealed class StartupTests : FrameworkTest
         Assert.Equal(500, Tweens.Settings.TweenCapacity);
         Assert.Equal(100, Tweens.Settings.SequenceCapacity);
         Assert.Equal(TweenLogLevel.ErrorsOnly, Tweens.Settings.LogLevel);
-        Assert.False(Tweens.Settings.SafeMode);
         float value = 0f;
         var tween = Tweens.To(() => value, v => value = v, 1f, 1f);
         Assert.Equal(Ease.Linear, tween.Ease);

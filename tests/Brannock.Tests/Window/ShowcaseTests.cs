@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using Brannock.App;
+using Brannock.Tests.App;
 using Brannock.Scene.Showcase;
 using Kiln;
 using Kiln.Rendering;
@@ -23,16 +23,10 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
 
     /// <summary>The built app draws the showcase in a real window and saves frame 30; each object is found where the
     /// camera model projects it, in its own colour, with the outline rim seen and its hidden colour over the wall.</summary>
-    [Fact]
+    [WindowFact]
     public void TheScreenshotShowsEachPartWhereTheCameraSeesIt()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            // CI always provides a virtual screen, so there the check must really run.
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI runs the window checks: it must start a virtual screen");
-            output.WriteLine("skipped: no DISPLAY (CI starts a virtual screen)");
-            return;
-        }
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "CI runs the window checks: it must start a virtual screen");
         string shot = Path.Combine(_dir, "showcase.png");
         RunApp("--showcase", "--fixed-dt", "0.0166667", "--screenshot", shot, "--at-frame", "30", "--prefs", Path.Combine(_dir, "prefs.json"));
         var image = PngImage.Load(shot);
@@ -99,37 +93,14 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void WithoutADisplayTheWindowRunStopsWithOneClearLine()
     {
-        var (code, stderr) = Launch(new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
+        var (code, stderr) = AppProcess.Run(output, new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
         Assert.Equal(2, code);
         Assert.Contains("Brannock: the display ':87' cannot be opened; run with --headless", stderr);
     }
 
     private void RunApp(params string[] args)
     {
-        var (code, stderr) = Launch([], args);
+        var (code, stderr) = AppProcess.Run(output, [], args);
         Assert.True(code == 0, $"the app exited with {code}: {stderr}");
-    }
-
-    private (int code, string stderr) Launch(Dictionary<string, string?> environment, params string[] args)
-    {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var (key, value) in environment) start.Environment[key] = value;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Brannock.App.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the app did not exit within two minutes");
-        }
-        output.WriteLine(stdout.Result);
-        output.WriteLine(stderr.Result);
-        return (process.ExitCode, stderr.Result);
     }
 }

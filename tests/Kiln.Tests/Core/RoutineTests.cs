@@ -85,4 +85,116 @@ public sealed class RoutineTests : WorldTest
         Step(2);
         Assert.Equal(new[] { "outer", "inner", "inner done", "outer done" }, order);
     }
+
+    [Fact]
+    public void WaitsUntilAndWhileAConditionHolds()
+    {
+        var host = new SceneObject().AddComponent<Host>();
+        bool open = false;
+        var until = new List<int>();
+        var whilst = new List<int>();
+        host.StartRoutine(Counter(until, new WaitUntil(() => open)));
+        host.StartRoutine(Counter(whilst, new WaitWhile(() => !open)));
+        Step(3);
+        Assert.Equal((1, 1), (until.Count, whilst.Count));
+        open = true;
+        Step(2);
+        Assert.Equal((3, 3), (until.Count, whilst.Count));
+    }
+
+    /// <summary>Logs each frame's hooks and its drawing, so a routine's place in the frame shows.</summary>
+    private sealed class FrameLog : Component, IDrawSystem
+    {
+        public readonly List<string> Entries = new();
+        protected internal override void Update() => Entries.Add("update");
+        protected internal override void LateUpdate() => Entries.Add("late");
+        public void Draw() => Entries.Add("draw");
+    }
+
+    [Fact]
+    public void EndOfFrameResumesAfterDrawing()
+    {
+        var log = new SceneObject().AddComponent<FrameLog>();
+        Engine.AddSystem(log);
+        IEnumerator AtTheEnd()
+        {
+            while (true)
+            {
+                yield return Wait.EndOfFrame;
+                log.Entries.Add("end");
+            }
+        }
+        log.StartRoutine(AtTheEnd());
+        Step(2);
+        Assert.Equal(new[] { "update", "late", "draw", "end", "update", "late", "draw", "end" }, log.Entries);
+    }
+
+    [Theory]
+    [InlineData("stop")]
+    [InlineData("stop all")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("itself")]
+    [InlineData("inner throws")]
+    public void EndingEarlyRunsTheFinallyBlocksInnermostFirst(string how)
+    {
+        Engine.Boot(EngineOptions.ForTests() with { RethrowHookExceptions = false });
+        var host = new SceneObject("host").AddComponent<Host>();
+        var order = new List<string>();
+        Routine routine = null!;
+        IEnumerator Inner()
+        {
+            try
+            {
+                yield return null;
+                if (how == "inner throws") throw new InvalidOperationException("boom");
+                if (how == "itself") routine.Stop();
+                yield return null;
+                order.Add("inner went on");
+            }
+            finally { order.Add("inner finally"); }
+        }
+        IEnumerator Outer()
+        {
+            try { yield return Inner(); }
+            finally { order.Add("outer finally"); }
+        }
+        using var log = Log.Capture();
+        routine = host.StartRoutine(Outer());
+        Assert.Equal("Outer", routine.Name);
+        switch (how)
+        {
+            case "stop": routine.Stop(); break;
+            case "stop all": host.StopAllRoutines(); break;
+            case "deactivate": host.SceneObject.SetActive(false); break;
+            case "destroy": SceneObject.DestroyImmediate(host.SceneObject); break;
+        }
+        Step(3);
+        Assert.Equal(new[] { "inner finally", "outer finally" }, order);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(how == "inner throws" ? 1 : 0, log.OfLevel(LogLevel.Exception).Count());
+    }
+
+    private static IEnumerator YieldsANumber()
+    {
+        yield return 42;
+        throw new InvalidOperationException("resumed after an unknown yield");
+    }
+
+    [Fact]
+    public void AnUnknownYieldOrAFailingConditionIsLoggedAndEndsTheRoutine()
+    {
+        Engine.Boot(EngineOptions.ForTests() with { RethrowHookExceptions = false });
+        var host = new SceneObject("host").AddComponent<Host>();
+        using var log = Log.Capture();
+        var unknown = host.StartRoutine(YieldsANumber());
+        var ticks = new List<int>();
+        var failing = host.StartRoutine(Counter(ticks, new WaitUntil(() => throw new InvalidOperationException("boom"))));
+        Step(2);
+        Assert.False(unknown.IsRunning || failing.IsRunning);
+        Assert.Equal(new[] { 0 }, ticks);
+        Assert.Equal(new[] { "host", "host" }, log.OfLevel(LogLevel.Exception).Select(e => e.Context));
+        Assert.Contains("routine YieldsANumber of host (Host) yielded 42 (Int32)", log.Entries[0].Message);
+        Assert.Equal("boom", log.Entries[1].Message);
+    }
 }

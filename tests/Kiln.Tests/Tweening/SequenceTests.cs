@@ -182,4 +182,38 @@ public class SequenceTests : TweenFixture
         first.Append(box.To(5f, 1f));
         Assert.Equal(1f, first.Duration);
     }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(3f)]
+    public void CallbacksAndTweensKeepTimelineOrderHoweverLongTheFrame(float dt)
+    {
+        var a = new Box();
+        var b = new Box();
+        var calls = new List<string>();
+        Tweens.Sequence()
+            .Append(a.To(1f, 1f).OnComplete(() => calls.Add("a done")))
+            .InsertCallback(0.5f, () => calls.Add($"half at {a.Value}"))
+            .AppendCallback(() => { calls.Add("b set"); b.Value = 5f; })
+            .Append(b.To(1f, 1f).SetRelative().OnStart(() => calls.Add($"b starts at {b.Value}")));
+        Step(12, dt);
+        Assert.Equal(new[] { "half at 0.5", "a done", "b set", "b starts at 5" }, calls);
+        Assert.Equal(6f, b.Value);
+    }
+
+    [Fact]
+    public void ANestedSequenceRefusesChangesOnceInserted()
+    {
+        var a = new Box();
+        var b = new Box();
+        var inner = Tweens.Sequence().Append(a.To(1f, 0.5f));
+        var outer = Tweens.Sequence().Append(inner);
+        using var log = Log.Capture();
+        inner.AppendInterval(1f).AppendCallback(() => b.Value = 9f).InsertCallback(0.25f, () => b.Value = 7f);
+        Assert.Equal(3, log.Entries.Count(e => e.Level == LogLevel.Error && e.Message.Contains("added to another sequence")));
+        Assert.Equal((0.5f, 0.5f), (inner.Duration, outer.Duration));
+        Step(4);
+        Assert.Equal((1f, 0f), (a.Value, b.Value));
+        Assert.False(outer.IsActive);
+    }
 }

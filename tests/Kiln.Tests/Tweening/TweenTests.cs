@@ -193,29 +193,6 @@ public class TweenTests : TweenFixture
     }
 
     [Fact]
-    public void SafeModeLogsAndKillsAFailingTweenWhileTheOthersPlayOn()
-    {
-        var box = new Box();
-        Tweens.To(() => 0f, _ => throw new InvalidOperationException("target gone"), 1f, 1f).SetId("broken");
-        box.To(1f, 1f);
-        Assert.Throws<InvalidOperationException>(() => Step());
-
-        Tweens.Reset();
-        Tweens.Settings.SafeMode = true;
-        Tweens.Settings.LogLevel = TweenLogLevel.ErrorsOnly;
-        var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("target gone"), 1f, 1f).SetId("broken");
-        box.To(2f, 1f);
-        using var log = Log.Capture();
-        Step();
-        Assert.False(broken.IsActive);
-        Assert.Equal(0.5f, box.Value, 4);
-        var entry = Assert.Single(log.Entries);
-        Assert.Equal(LogLevel.Error, entry.Level);
-        Assert.Contains("\"broken\"", entry.Message);
-        Assert.Contains("target gone", entry.Message);
-    }
-
-    [Fact]
     public void ValueTypes()
     {
         var v3 = Vector3.Zero;

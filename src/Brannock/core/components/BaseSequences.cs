@@ -7,13 +7,14 @@ namespace Orvane.Core;
 /// <summary>
 /// The registry of the tween sequences this component owns. A registered sequence leaves the list when it
 /// dies (finished or killed); on a node in the "UI" layer it runs in unscaled time, so menus animate while
-/// the game's time scale is 0.
+/// the game's time scale is 0. Every sequence made here, registered or not, has the node's object as its owner.
 /// </summary>
 public abstract partial class Base
 {
     private const string UILayerName = "UI";
     private static readonly Action s_nothing = static () => { };
 
+    // Sequences this instance runs: a copy runs none.
     [NonSerialized] private List<Sequence>? sequences;
 
     private List<Sequence> Sequences => sequences ??= new List<Sequence>();
@@ -33,11 +34,12 @@ public abstract partial class Base
         return sequence;
     }
 
+    /// <summary>Pauses the registered sequences whose identifier is set and equal to <paramref name="id"/>.</summary>
     public virtual void PauseSequence(string id)
     {
         var list = Sequences;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].Id == id) list[i].Pause();
+            if (list[i].Id != null && list[i].Id == id) list[i].Pause();
     }
 
     public virtual void PauseSequences()
@@ -46,11 +48,12 @@ public abstract partial class Base
         for (int i = 0; i < list.Count; i++) list[i].Pause();
     }
 
+    /// <summary>Plays the registered sequences whose identifier is set and equal to <paramref name="id"/>.</summary>
     public virtual void ResumeSequence(string id)
     {
         var list = Sequences;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].Id == id) list[i].Play();
+            if (list[i].Id != null && list[i].Id == id) list[i].Play();
     }
 
     public virtual void ResumeSequences()
@@ -97,10 +100,10 @@ public abstract partial class Base
     public virtual bool IsAnySequenceRunning() => Sequences.Count > 0;
 
     /// <summary>A new, unregistered sequence that only waits.</summary>
-    public virtual Sequence Delay(float delay) => Tweens.Sequence().AppendInterval(delay);
+    public virtual Sequence Delay(float delay) => Tweens.Sequence().SetOwner(SceneObject).AppendInterval(delay);
 
     /// <summary>A new, unregistered sequence that only calls <paramref name="tweenCallback"/>.</summary>
-    public virtual Sequence OnFinish(Action? tweenCallback) => Tweens.Sequence().AppendCallback(tweenCallback ?? s_nothing);
+    public virtual Sequence OnFinish(Action? tweenCallback) => Tweens.Sequence().SetOwner(SceneObject).AppendCallback(tweenCallback ?? s_nothing);
 
     /// <summary>Runs <paramref name="onFinish"/> after the delay, unless this component is disabled or its sequences are killed first.</summary>
     public virtual Sequence DelaySequence(float delay, Action? onFinish) => Sequence(Delay(delay), OnFinish(onFinish));
@@ -125,7 +128,7 @@ public abstract partial class Base
 
     private Sequence NewRegisteredSequence()
     {
-        var sequence = Tweens.Sequence();
+        var sequence = Tweens.Sequence().SetOwner(SceneObject);
         if (SceneObject.Layer == Layers.NameToLayer(UILayerName)) sequence.SetUpdate(UpdatePass.Normal, unscaled: true);
         var list = Sequences;
         sequence.OnKill(() => list.Remove(sequence));

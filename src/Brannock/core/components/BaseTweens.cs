@@ -6,12 +6,13 @@ using KilnColor = Kiln.Color;
 
 namespace Orvane.Core;
 
-/// <summary>Tweens of the node's transform, rectangle, colour and alpha. They start at once; register them with
-/// <see cref="Sequence(Tween[])"/> to have them die with the component.</summary>
+/// <summary>Tweens of the node's transform, rectangle, colour and alpha. They start at once and have the node's object
+/// as their owner, so they die when it is deactivated or destroyed; register them with <see cref="Sequence(Tween[])"/>
+/// to have them die with the component as well.</summary>
 public abstract partial class Base
 {
     public virtual Tweener<Vector3> Move(Vector3 endValue, float duration) =>
-        Tweens.To(() => Transform.Position, v => Transform.Position = v, endValue, duration);
+        Owned(Tweens.To(() => Transform.Position, v => Transform.Position = v, endValue, duration));
 
     public virtual Tweener<float> MoveX(float endValue, float duration) =>
         AxisTween(() => Transform.Position, v => Transform.Position = v, 0, endValue, duration);
@@ -23,7 +24,7 @@ public abstract partial class Base
         AxisTween(() => Transform.Position, v => Transform.Position = v, 2, endValue, duration);
 
     public virtual Tweener<Vector3> MoveLocal(Vector3 endValue, float duration) =>
-        Tweens.To(() => Transform.LocalPosition, v => Transform.LocalPosition = v, endValue, duration);
+        Owned(Tweens.To(() => Transform.LocalPosition, v => Transform.LocalPosition = v, endValue, duration));
 
     public virtual Tweener<float> MoveLocalX(float endValue, float duration) =>
         AxisTween(() => Transform.LocalPosition, v => Transform.LocalPosition = v, 0, endValue, duration);
@@ -37,32 +38,32 @@ public abstract partial class Base
     public virtual Tweener<Vector2> MoveAnchored(Vector2 endValue, float duration)
     {
         var rect = Rect;
-        return Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, endValue, duration);
+        return Owned(Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, endValue, duration));
     }
 
     public virtual Tweener<float> MoveAnchoredX(float endValue, float duration)
     {
         var rect = Rect;
-        return Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, endValue, duration);
+        return Owned(Tweens.To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, endValue, duration));
     }
 
     public virtual Tweener<float> MoveAnchoredY(float endValue, float duration)
     {
         var rect = Rect;
-        return Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, endValue, duration);
+        return Owned(Tweens.To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, endValue, duration));
     }
 
     public virtual Tweener<Quaternion> Rotate(Quaternion endValue, float duration) =>
-        Tweens.To(() => Transform.Rotation, q => Transform.Rotation = q, endValue, duration);
+        Owned(Tweens.To(() => Transform.Rotation, q => Transform.Rotation = q, endValue, duration));
 
     public virtual Tweener<Quaternion> Rotate(Vector3 endValue, float duration) =>
-        Tweens.ToEuler(() => Transform.Rotation, q => Transform.Rotation = q, endValue, duration);
+        Owned(Tweens.ToEuler(() => Transform.Rotation, q => Transform.Rotation = q, endValue, duration));
 
     public virtual Tweener<Quaternion> RotateLocal(Quaternion endValue, float duration) =>
-        Tweens.To(() => Transform.LocalRotation, q => Transform.LocalRotation = q, endValue, duration);
+        Owned(Tweens.To(() => Transform.LocalRotation, q => Transform.LocalRotation = q, endValue, duration));
 
     public virtual Tweener<Quaternion> RotateLocal(Vector3 endValue, float duration) =>
-        Tweens.ToEuler(() => Transform.LocalRotation, q => Transform.LocalRotation = q, endValue, duration);
+        Owned(Tweens.ToEuler(() => Transform.LocalRotation, q => Transform.LocalRotation = q, endValue, duration));
 
     // One axis to the end value; the other two are the angles when the tween is made.
     public virtual Tweener<Quaternion> RotateX(float endValue, float duration) => Rotate(Transform.EulerAngles with { X = endValue }, duration);
@@ -73,7 +74,7 @@ public abstract partial class Base
     public virtual Tweener<Quaternion> RotateLocalZ(float endValue, float duration) => RotateLocal(Transform.LocalEulerAngles with { Z = endValue }, duration);
 
     public virtual Tweener<Vector3> Scale(Vector3 endValue, float duration) =>
-        Tweens.To(() => Transform.LocalScale, v => Transform.LocalScale = v, endValue, duration);
+        Owned(Tweens.To(() => Transform.LocalScale, v => Transform.LocalScale = v, endValue, duration));
 
     public virtual Tweener<Vector3> Scale(float endValue, float duration) => Scale(new Vector3(endValue), duration);
 
@@ -102,32 +103,32 @@ public abstract partial class Base
     public virtual Tweener<KilnColor> Color(KilnColor endValue, float duration)
     {
         if (NodeGraphic is not { } graphic) return Color(endValue, duration, OrvaneMainColorPropertyID);
-        return Tweens.To(() => graphic.Color, c => graphic.Color = c, endValue, duration);
+        return Owned(Tweens.To(() => graphic.Color, c => graphic.Color = c, endValue, duration));
     }
 
     public virtual Tweener<KilnColor> Color(KilnColor endValue, float duration, int propertyID)
     {
         var material = NodeMaterial;
-        return Tweens.To(() => material.GetColor(propertyID), c => material.SetColor(propertyID, c), endValue, duration);
+        return Owned(Tweens.To(() => material.GetColor(propertyID), c => material.SetColor(propertyID, c), endValue, duration));
     }
 
     public virtual Tweener<float> DoRectHeight(float endValue, float duration)
     {
         var rect = Rect;
         float width = rect.SizeDelta.X;
-        return Tweens.To(() => rect.SizeDelta.Y, y => rect.SizeDelta = new Vector2(width, y), endValue, duration);
+        return Owned(Tweens.To(() => rect.SizeDelta.Y, y => rect.SizeDelta = new Vector2(width, y), endValue, duration));
     }
 
     public virtual Tweener<float> DoRectWidth(float endValue, float duration)
     {
         var rect = Rect;
         float height = rect.SizeDelta.Y;
-        return Tweens.To(() => rect.SizeDelta.X, x => rect.SizeDelta = new Vector2(x, height), endValue, duration);
+        return Owned(Tweens.To(() => rect.SizeDelta.X, x => rect.SizeDelta = new Vector2(x, height), endValue, duration));
     }
 
     public virtual Shake ShakePosition(float duration, Vector3 strength, int vibrato = 10, float randomness = 90f,
         bool snapping = false, bool fadeOut = true) =>
-        Tweens.Shake(() => Transform.Position, v => Transform.Position = v, duration, strength, vibrato, randomness, snapping, fadeOut);
+        Owned(Tweens.Shake(() => Transform.Position, v => Transform.Position = v, duration, strength, vibrato, randomness, snapping, fadeOut));
 
     public virtual Shake ShakePosition(float duration, float strength, int vibrato = 10, float randomness = 90f,
         bool snapping = false, bool fadeOut = true) =>
@@ -150,17 +151,19 @@ public abstract partial class Base
     }
 
     /// <summary>A tween of one component (0 x, 1 y, 2 z) of a vector; the other two are read afresh at every step.</summary>
-    private static Tweener<float> AxisTween(Func<Vector3> getter, Action<Vector3> setter, int axis, float endValue, float duration) =>
-        Tweens.To(() => getter()[axis], value =>
+    private Tweener<float> AxisTween(Func<Vector3> getter, Action<Vector3> setter, int axis, float endValue, float duration) =>
+        Owned(Tweens.To(() => getter()[axis], value =>
         {
             var vector = getter();
             vector[axis] = value;
             setter(vector);
-        }, endValue, duration);
+        }, endValue, duration));
 
-    private static Tweener<float> FadeGraphic(Graphic graphic, float endValue, float duration) =>
-        Tweens.ToAlpha(() => graphic.Color, c => graphic.Color = c, endValue, duration);
+    private Tweener<float> FadeGraphic(Graphic graphic, float endValue, float duration) =>
+        Owned(Tweens.ToAlpha(() => graphic.Color, c => graphic.Color = c, endValue, duration));
 
-    private static Tweener<float> FadeMaterial(Material material, float endValue, float duration, int propertyID) =>
-        Tweens.ToAlpha(() => material.GetColor(propertyID), c => material.SetColor(propertyID, c), endValue, duration);
+    private Tweener<float> FadeMaterial(Material material, float endValue, float duration, int propertyID) =>
+        Owned(Tweens.ToAlpha(() => material.GetColor(propertyID), c => material.SetColor(propertyID, c), endValue, duration));
+
+    private T Owned<T>(T tween) where T : Tween => tween.SetOwner(SceneObject);
 }

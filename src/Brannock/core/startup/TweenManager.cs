@@ -24,11 +24,12 @@ public sealed class TweenManager : IAutoLoadable
         Events.ApplicationResumed += OnApplicationResumed;
     }
 
-    /// <summary>Tweens are never recycled by this library, so there is no recycling to turn off.</summary>
+    /// <summary>Tweens are never recycled by this library, so there is no recycling to turn off; nor has it a safe mode
+    /// of its own: a tween whose target fails is killed by the engine's error boundary, and the framework's tweens die
+    /// with their owner objects.</summary>
     public static void InitializeTweening()
     {
         var settings = Tweens.Settings;
-        settings.SafeMode = false;
         settings.LogLevel = TweenLogLevel.ErrorsOnly;
         Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         settings.DefaultEase = Ease.Linear;

@@ -34,22 +34,15 @@ public static class LevelFile
         return positions.Count;
     }
 
+    /// <summary>What the field bounds cannot say: the radius rule of discs and rings, and that meshes exist.</summary>
     private static void Check(string file, LevelData level, Func<string, bool>? meshExists)
     {
-        if (!(level.length > 0f)) throw new ContentException(file, "length", $"must be more than 0, is {level.length}");
-        if (!(level.lane.width > 0f)) throw new ContentException(file, "lane.width", $"must be more than 0, is {level.lane.width}");
         for (int i = 0; i < level.plantFields.Count; i++)
         {
             var f = level.plantFields[i];
-            string at = $"plantFields[{i}]";
-            if (!(f.spacing > 0.05f)) throw new ContentException(file, $"{at}.spacing", $"must be more than 0.05, is {f.spacing}");
-            if (!(f.density is >= 0f and <= 1f)) throw new ContentException(file, $"{at}.density", $"must be within 0..1, is {f.density}");
-            if (!(f.jitter >= 0f)) throw new ContentException(file, $"{at}.jitter", $"must be 0 or more, is {f.jitter}");
             if (f.kind is PlantFieldKind.Disc or PlantFieldKind.Ring && !(f.radius > 0f))
-                throw new ContentException(file, $"{at}.radius", $"must be more than 0, is {f.radius}");
+                throw new ContentException(file, $"plantFields[{i}].radius", $"must be more than 0, is {f.radius}");
         }
-        for (int i = 0; i < level.coins.Count; i++)
-            if (level.coins[i].count < 1) throw new ContentException(file, $"coins[{i}].count", $"must be 1 or more, is {level.coins[i].count}");
         if (meshExists == null) return;
         for (int i = 0; i < level.pieces.Count; i++)
             if (!meshExists(level.pieces[i].mesh))

@@ -1,0 +1,25 @@
+namespace Brannock.App;
+
+/// <summary>Checks, before the window opens, that the screenshot asked for can be written, so a wrong path ends
+/// the run at once with one line instead of after the frames it waited for.</summary>
+public static class ScreenshotTarget
+{
+    /// <summary>Null when a file can be written at <paramref name="path"/>, otherwise why not.</summary>
+    public static string? WhyNotWritable(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            if (Directory.Exists(full)) return $"cannot save a screenshot to {full}: it is a folder";
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool existed = File.Exists(full);
+            using (File.Open(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"cannot save a screenshot to {full}: {e.Message}";
+        }
+    }
+}
