@@ -16,9 +16,15 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
     private readonly FontCache _fonts = new();
     private float _height;
 
+    public CanvasPass()
+    {
+        if (Kiln.UI.Font.Default is { } font) _fonts.Prepare(font);
+    }
+
     public void DrawOverlay(int width, int height)
     {
         _height = height;
+        _fonts.BeginFrame();
         Canvas.RefreshAll();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -106,7 +112,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
         if (em < 1f) return;
         // Raylib sizes a font by ascender-to-descender height; Kiln by the em.
         float drawSize = em * (font.Ascender - font.Descender);
-        var raylibFont = _fonts.Get(font, drawSize);
+        var face = _fonts.Get(font, drawSize);
         var color = text.Color.ToRaylib();
         var lines = layout.Lines;
         for (int l = 0; l < lines.Count; l++)
@@ -120,7 +126,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
                 {
                     var baseline = Vector2.Transform(new Vector2(pen, line.Baseline), toScreen);
                     var topLeft = new Vector2(baseline.X, _height - baseline.Y - font.Ascender * em);
-                    Raylib_cs.Raylib.DrawTextCodepoint(raylibFont, c, topLeft, drawSize, color);
+                    Raylib_cs.Raylib.DrawTextCodepoint(face.For(c), c, topLeft, drawSize, color);
                 }
                 pen += font.Advance(c) * text.FontSize;
             }

@@ -12,6 +12,7 @@ public sealed class Font : IAsset
     private const int MaxCodePoint = 0x10FFFF;
 
     private readonly Dictionary<int, float> _advances = new();
+    private readonly HashSet<int> _characterSet = new();
     private readonly float _missingAdvance;
 
     private Font(string name, byte[] data, string where)
@@ -36,6 +37,7 @@ public sealed class Font : IAsset
         _missingAdvance = glyphAdvances[0];
         ReadCharacterMap(Table(tables, "cmap", where),
             (codePoint, glyph) => _advances[codePoint] = glyphAdvances[Math.Min(glyph, metricCount - 1)]);
+        for (int c = ' '; c <= '~'; c++) _characterSet.Add(c);
     }
 
     public string Name { get; }
@@ -69,6 +71,17 @@ public sealed class Font : IAsset
     }
 
     public bool HasGlyph(int codePoint) => _advances.ContainsKey(codePoint);
+
+    /// <summary>The characters a backend makes ready before the first frame: printable ASCII and those
+    /// <see cref="AddToCharacterSet"/> named. Any other character is added when a text first shows it.</summary>
+    public IReadOnlyCollection<int> CharacterSet => _characterSet;
+
+    /// <summary>Adds the characters of <paramref name="characters"/> that this font has to its character set.</summary>
+    public void AddToCharacterSet(string characters)
+    {
+        foreach (var rune in characters.EnumerateRunes())
+            if (HasGlyph(rune.Value)) _characterSet.Add(rune.Value);
+    }
 
     /// <summary>How far the pen moves after this character, in ems.</summary>
     public float Advance(int codePoint) => _advances.TryGetValue(codePoint, out float a) ? a : _missingAdvance;
