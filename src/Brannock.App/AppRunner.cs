@@ -56,7 +56,9 @@ public static class AppRunner
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"Brannock: {e.Message}");
+            string message = e.NamedUnder(content).Message;
+            Console.Error.WriteLine($"Brannock: {message}");
+            Log.Record(LogLevel.Error, message);
             Engine.Shutdown();
             return 2;
         }

@@ -47,6 +47,15 @@ public sealed class AudioClip : IAsset
     /// <summary>Seconds.</summary>
     public float Length => (float)Frames / SampleRate;
 
+    private int _maxVoices = 4;
+
+    /// <summary>How many times this clip sounds at once at most; one more play stops the oldest.</summary>
+    public int MaxVoices
+    {
+        get => _maxVoices;
+        set => _maxVoices = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), $"clip {Name}: at least one voice, not {value}");
+    }
+
     /// <summary>A clip from a WAV file (PCM of 8, 16, 24 or 32 bits, or 32-bit float), decoded here, or
     /// from an OGG file (Ogg Vorbis, mono or stereo), whose header is read here and whose bytes are kept
     /// for the backend to decode. The clip is named after the file.</summary>

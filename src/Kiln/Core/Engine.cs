@@ -63,13 +63,14 @@ public static class Engine
         Log.ToStandardError = Options.LogToStandardError;
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
-        Prefs.Open(Options.PreferencesPath);
+        // The log file opens first, so that warnings about the preference file reach it.
         if (Options.LogFileName != null && Options.PreferencesPath != null)
             Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Options.PreferencesPath))!, Options.LogFileName));
+        Prefs.Open(Options.PreferencesPath);
         s_running = true;
     }
 
-    /// <summary>Ends the world: shutdown systems run and preferences are flushed.</summary>
+    /// <summary>Ends the world: shutdown systems run and preferences are written, waiting for the write.</summary>
     public static void Shutdown()
     {
         if (!s_running) return;
@@ -77,7 +78,7 @@ public static class Engine
         RunSystems(s_systems.Shutdown, s_shutdown);
         // Tear the scene down through the hooks, so process-wide registrations of its components end with it.
         for (int i = World.Roots.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(World.Roots[i]);
-        Prefs.Save();
+        Prefs.Flush();
         Log.CloseFile();
     }
 
@@ -113,9 +114,15 @@ public static class Engine
     {
         HasFocus = hasFocus;
         Raise(FocusChanged, hasFocus);
+        if (!hasFocus) Prefs.Save();
     }
 
-    public static void NotifyPause(bool paused) => Raise(PauseChanged, paused);
+    /// <summary>A paused application may be ended without notice, so its preferences are written now.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        Raise(PauseChanged, paused);
+        if (paused) Prefs.Save();
+    }
 
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>
     public static void Frame(float realDeltaTime)
@@ -125,12 +132,15 @@ public static class Engine
 
         s_fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
+        foreach (var system in s_systems.Interpolation) system.BeforeFixedSteps();
         // A small tolerance keeps frame times that are exact multiples of the step from losing a step to rounding.
         while (step > 0f && s_fixedAccumulator >= step - 1e-6f)
         {
             s_fixedAccumulator -= step;
             FixedStep(step);
         }
+        float fraction = step > 0f ? Math.Clamp(s_fixedAccumulator / step, 0f, 1f) : 1f;
+        foreach (var system in s_systems.Interpolation) system.AfterFixedSteps(fraction);
 
         Lifecycle.RunPendingStarts();
         World.Updaters.Run(s_update);

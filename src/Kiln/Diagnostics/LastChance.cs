@@ -10,7 +10,7 @@ public static class LastChance
     public static void Report(Exception exception)
     {
         Attempt(() => Log.Exception(exception));
-        Attempt(Prefs.Save);
+        Attempt(Prefs.Flush);
         Attempt(Log.CloseFile);
     }
 

@@ -34,6 +34,10 @@ public static class Log
     public static void Exception(Exception exception, SceneObject? context = null) =>
         Write(LogLevel.Exception, exception.Message, context, exception);
 
+    /// <summary>Keeps an entry in the log file and captures only: for a message the program prints itself,
+    /// in its own words, as it stops.</summary>
+    public static void Record(LogLevel level, string message) => Write(new LogEntry(level, message, null, null), toStandardError: false);
+
     /// <summary>Collects every entry written until disposed.</summary>
     public static LogCapture Capture()
     {
@@ -67,12 +71,14 @@ public static class Log
 
     internal static void Detach(LogCapture capture) => s_captures.Remove(capture);
 
-    private static void Write(LogLevel level, string message, SceneObject? context, Exception? exception)
+    private static void Write(LogLevel level, string message, SceneObject? context, Exception? exception) =>
+        Write(new LogEntry(level, message, context?.Name, exception), ToStandardError);
+
+    private static void Write(LogEntry entry, bool toStandardError)
     {
-        var entry = new LogEntry(level, message, context?.Name, exception);
         foreach (var capture in s_captures) capture.Add(entry);
         string line = entry.ToString();
-        if (ToStandardError) Console.Error.WriteLine(line);
+        if (toStandardError) Console.Error.WriteLine(line);
         s_file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
     }
 }

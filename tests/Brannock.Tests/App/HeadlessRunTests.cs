@@ -18,6 +18,23 @@ public sealed class HeadlessRunTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(120, Time.FrameCount);
     }
 
+    [Theory]
+    [InlineData("{ \"ints\": { \"level\": -1, \"coins\": 12 } }")]
+    [InlineData("{ \"ints\": { \"level\": 2147483647, \"coins\": 12 } }")]
+    [InlineData("{ \"ints\": { \"level\": 1, \"level\": 2, \"coins\": 12 } }")]
+    public void AStoredLevelThatCannotBePlayedIsSetAsideAndTheGameStartsAtTheFirst(string stored)
+    {
+        string prefs = Path.Combine(_dir, "prefs.json");
+        File.WriteAllText(prefs, stored);
+        int code = AppRunner.Run(new Options { Headless = true, Frames = 30, PreferencesPath = prefs });
+        Assert.Equal(0, code);
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, "prefs.json.damaged-*"))));
+        Assert.Contains("warning: preferences", File.ReadAllText(Path.Combine(_dir, "brannock.log")));
+        string kept = File.ReadAllText(prefs);
+        Assert.Contains("\"coins\": 12", kept);
+        Assert.DoesNotContain("\"level\"", kept);
+    }
+
     [Fact]
     public void AMissingContentFolderStopsStartUpWithExitCodeTwo()
     {

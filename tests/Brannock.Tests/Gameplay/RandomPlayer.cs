@@ -36,13 +36,13 @@ internal sealed class RandomPlayer : IInputSource
 
     public Vector2 MousePosition { get; private set; }
 
-    public bool IsMouseButtonHeld(int button) => button == 0 && mouseHeld;
+    public ButtonReading ReadMouseButton(int button) => new(button == 0 && mouseHeld);
 
     public int TouchCount => fingers.Count;
 
     public (int Id, Vector2 Position) GetTouch(int index) => fingers[index];
 
-    public bool IsKeyHeld(Key key) => key != Key.None && key == heldKey;
+    public ButtonReading ReadKey(Key key) => new(key != Key.None && key == heldKey);
 
     /// <summary>Plays one frame's worth and returns the frame time to run it with.</summary>
     public float NextFrame()

@@ -160,9 +160,9 @@ public sealed class ErrorBoundaryTests : IDisposable
 
             LastChance.Report(new InvalidOperationException("nobody caught this"));
 
-            var ints = new Dictionary<string, int>();
-            PreferenceFile.Load(prefs, ints, new Dictionary<string, string>());
-            Assert.Equal(7, ints["coins"]);
+            var stored = new PreferenceValues();
+            PreferenceFile.Load(prefs, stored);
+            Assert.Equal(7, stored.Ints["coins"]);
             Assert.Null(Log.FilePath);
             Assert.Contains("exception: nobody caught this", File.ReadAllText(logFile));
         }

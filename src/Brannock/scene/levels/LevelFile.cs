@@ -35,22 +35,16 @@ public static class LevelFile
         return positions.Count;
     }
 
+    /// <summary>What the field bounds cannot say: the radius rule of discs and rings, the order of water strips, places
+    /// inside the finish area, and that meshes exist.</summary>
     private static void Check(string file, LevelData level, Func<string, bool>? meshExists)
     {
-        if (!(level.length > 0f)) throw new ContentException(file, "length", $"must be more than 0, is {level.length}");
-        if (!(level.lane.width > 0f)) throw new ContentException(file, "lane.width", $"must be more than 0, is {level.lane.width}");
         for (int i = 0; i < level.plantFields.Count; i++)
         {
             var f = level.plantFields[i];
-            string at = $"plantFields[{i}]";
-            if (!(f.spacing > 0.05f)) throw new ContentException(file, $"{at}.spacing", $"must be more than 0.05, is {f.spacing}");
-            if (!(f.density is >= 0f and <= 1f)) throw new ContentException(file, $"{at}.density", $"must be within 0..1, is {f.density}");
-            if (!(f.jitter >= 0f)) throw new ContentException(file, $"{at}.jitter", $"must be 0 or more, is {f.jitter}");
             if (f.kind is PlantFieldKind.Disc or PlantFieldKind.Ring && !(f.radius > 0f))
-                throw new ContentException(file, $"{at}.radius", $"must be more than 0, is {f.radius}");
+                throw new ContentException(file, $"plantFields[{i}].radius", $"must be more than 0, is {f.radius}");
         }
-        for (int i = 0; i < level.coins.Count; i++)
-            if (level.coins[i].count < 1) throw new ContentException(file, $"coins[{i}].count", $"must be 1 or more, is {level.coins[i].count}");
         CheckWater(file, level);
         CheckFinishArea(file, level.finishArea);
         if (meshExists == null) return;
@@ -72,32 +66,20 @@ public static class LevelFile
         float previous = 0f;
         for (int i = 0; i < level.water.Count; i++)
         {
-            var strip = level.water[i];
-            string at = $"water[{i}]";
-            if (strip.rows is < 1 or > 200) throw new ContentException(file, $"{at}.rows", $"must be within 1..200, is {strip.rows}");
-            if (!(strip.z >= previous + 4f && strip.z <= level.length - 8f))
-                throw new ContentException(file, $"{at}.z", $"must lie at least 4 after the previous strip (or the start) and 8 before the end ({level.length}), is {strip.z}");
-            previous = strip.z;
+            float z = level.water[i].z;
+            if (!(z >= previous + 4f && z <= level.length - 8f))
+                throw new ContentException(file, $"water[{i}].z", $"must lie at least 4 after the previous strip (or the start) and 8 before the end ({level.length}), is {z}");
+            previous = z;
         }
     }
 
     private static void CheckFinishArea(string file, FinishAreaData area)
     {
-        if (area.places.Count > 8) throw new ContentException(file, "finishArea.places", $"holds at most 8 places, holds {area.places.Count}");
         for (int i = 0; i < area.places.Count; i++)
-        {
-            var place = area.places[i];
-            string at = $"finishArea.places[{i}]";
-            if (place.slots is < 1 or > 60) throw new ContentException(file, $"{at}.slots", $"must be within 1..60, is {place.slots}");
-            if (!(place.spendDelay is >= 0f and <= 5f)) throw new ContentException(file, $"{at}.spendDelay", $"must be within 0..5 seconds, is {place.spendDelay}");
-            if (!(place.revealDelay is >= 0f and <= 5f)) throw new ContentException(file, $"{at}.revealDelay", $"must be within 0..5 seconds, is {place.revealDelay}");
-            if (!InsideArea(place.position)) throw new ContentException(file, $"{at}.position", $"must lie inside the finish area (x within ±{FinishAreaLayout.HalfWidth - 1}, z within 3..{FinishAreaLayout.Depth - 1}), is {place.position}");
-        }
-        for (int i = 0; i < area.decorations.Count; i++)
-            if (!float.IsFinite(area.decorations[i].position.Length()) || area.decorations[i].position.Length() > 200f)
-                throw new ContentException(file, $"finishArea.decorations[{i}].position", $"must lie within 200 of the end point, is {area.decorations[i].position}");
+            if (!InsideArea(area.places[i].position))
+                throw new ContentException(file, $"finishArea.places[{i}].position", $"must lie inside the finish area (x within ±{FinishAreaLayout.HalfWidth - 1}, z within 3..{FinishAreaLayout.Depth - 1}), is {area.places[i].position}");
     }
 
     private static bool InsideArea(System.Numerics.Vector3 p) =>
-        MathF.Abs(p.X) <= FinishAreaLayout.HalfWidth - 1f && p.Z >= 3f && p.Z <= FinishAreaLayout.Depth - 1f && float.IsFinite(p.Y);
+        MathF.Abs(p.X) <= FinishAreaLayout.HalfWidth - 1f && p.Z >= 3f && p.Z <= FinishAreaLayout.Depth - 1f;
 }
