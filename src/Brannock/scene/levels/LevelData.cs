@@ -26,6 +26,65 @@ public sealed class LevelData
 
     /// <summary>Coin spawners, single or in rows.</summary>
     public List<CoinRow> coins = new();
+
+    /// <summary>Water across the lane, crossed on tiles of carried plants.</summary>
+    public List<WaterStrip> water = new();
+
+    /// <summary>What stands past the finish line.</summary>
+    public FinishAreaData finishArea = new();
+}
+
+/// <summary>Water across the whole meadow from <see cref="z"/> on, <see cref="rows"/> rows of tiles long (a row is
+/// the bag's spacing of plants, so a strip's cost in plants is its rows times the tiles of a row).</summary>
+public sealed class WaterStrip
+{
+    private const double Far = LevelData.Far;
+
+    /// <summary>World z of the strip's near shore.</summary>
+    [Min(0), Max(Far)] public float z;
+    [Min(1), Max(200)] public int rows = 10;
+    /// <summary>Euler angles of every tile, degrees.</summary>
+    [Min(-360), Max(360)] public Vector3 tileRotation = new(0f, 90f, 0f);
+}
+
+/// <summary>The spend places of the finish area and its decorations, in coordinates from the end point
+/// (x across, z further on).</summary>
+public sealed class FinishAreaData
+{
+    [Max(8)] public List<SpendPlaceData> places = new();
+    public List<DecorationData> decorations = new();
+}
+
+public enum SlotPattern { Crate, Cart, Stall, Pen }
+
+/// <summary>One place: where it stands, the shape its slots take and how many, and what it reveals when full.</summary>
+public sealed class SpendPlaceData
+{
+    [Min(-LevelData.Far), Max(LevelData.Far)] public Vector3 position;
+    /// <summary>Turn about y, degrees.</summary>
+    [Min(-360), Max(360)] public float rotation;
+    public SlotPattern pattern = SlotPattern.Crate;
+    [Min(1), Max(60)] public int slots = 10;
+    /// <summary>Seconds between two plants.</summary>
+    [Min(0), Max(5)] public float spendDelay = 0.1f;
+    /// <summary>A mesh by name, shown full size when the place is full.</summary>
+    public string reveal = "";
+    /// <summary>Seconds from the place filling to the reveal.</summary>
+    [Min(0), Max(5)] public float revealDelay = 0.6f;
+    public Color color = new(0.85f, 0.55f, 0.3f);
+}
+
+public enum DecorationAppearance { Grow, Show }
+
+/// <summary>Scenery of the finish area that grows (from a tenth of its size) or appears when the finish is reached.</summary>
+public sealed class DecorationData
+{
+    public string mesh = "";
+    [Min(-200), Max(200)] public Vector3 position;
+    [Min(-360), Max(360)] public Vector3 rotation;
+    [Min(-100), Max(100)] public Vector3 scale = Vector3.One;
+    public Color color = Color.White;
+    public DecorationAppearance appear = DecorationAppearance.Grow;
 }
 
 /// <summary>The ground the character runs on.</summary>
