@@ -52,6 +52,7 @@ public static class Engine
         Time.Reset();
         Layers.Reset();
         Resources.Clear();
+        Rendering.Shader.ClearGlobals();
         s_systems = new SystemList();
         s_fixedAccumulator = 0f;
         SceneLoaded = null;
