@@ -4,14 +4,27 @@ using Edge2D = Orvane.Editor.PolygonCollider2DMaker.Edge2D;
 
 namespace Orvane.Editor;
 
-/// <summary>The outline of a flat mesh seen along z: its edges that belong to one triangle only, linked into closed
+/// <summary>The two axes a flat mesh lies along: x and y (seen along z), or x and z (lying flat, seen from above).</summary>
+public enum FlatAxes
+{
+    XY,
+    XZ,
+}
+
+/// <summary>The outline of a flat mesh: its edges that belong to one triangle only, linked into closed
 /// paths (an outer rim and one per hole), each without the points that lie on a straight run.</summary>
 public static class MeshOutline
 {
-    public static List<List<Vector2>> Paths(Mesh mesh)
+    /// <summary>The axes the mesh is flattest along: it is thinner along y than along z.</summary>
+    public static FlatAxes FlattestAxes(Mesh mesh) => mesh.Bounds.Extents.Y < mesh.Bounds.Extents.Z ? FlatAxes.XZ : FlatAxes.XY;
+
+    /// <summary>How deep the mesh is across <paramref name="axes"/>.</summary>
+    public static float Thickness(Mesh mesh, FlatAxes axes) => axes == FlatAxes.XY ? mesh.Bounds.Size.Z : mesh.Bounds.Size.Y;
+
+    public static List<List<Vector2>> Paths(Mesh mesh, FlatAxes axes = FlatAxes.XY)
     {
         var paths = new List<List<Vector2>>();
-        foreach (var chain in Chains(OuterEdges(mesh)))
+        foreach (var chain in Chains(OuterEdges(mesh, axes)))
         {
             var points = new List<Vector2>(chain.Count);
             foreach (var edge in chain) points.Add(edge.a);
@@ -21,7 +34,7 @@ public static class MeshOutline
     }
 
     /// <summary>The edges used by exactly one triangle, in the order they first appeared.</summary>
-    private static List<Edge2D> OuterEdges(Mesh mesh)
+    private static List<Edge2D> OuterEdges(Mesh mesh, FlatAxes axes)
     {
         var order = new List<Edge2D>();
         var counts = new Dictionary<Edge2D, int>();
@@ -29,9 +42,9 @@ public static class MeshOutline
         var indices = mesh.Indices;
         for (int i = 0; i + 2 < indices.Length; i += 3)
         {
-            var p0 = Flat(positions[indices[i]]);
-            var p1 = Flat(positions[indices[i + 1]]);
-            var p2 = Flat(positions[indices[i + 2]]);
+            var p0 = Flat(positions[indices[i]], axes);
+            var p1 = Flat(positions[indices[i + 1]], axes);
+            var p2 = Flat(positions[indices[i + 2]], axes);
             Count(new Edge2D(p0, p1));
             Count(new Edge2D(p1, p2));
             Count(new Edge2D(p2, p0));
@@ -100,5 +113,5 @@ public static class MeshOutline
         return kept;
     }
 
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+    private static Vector2 Flat(Vector3 p, FlatAxes axes) => axes == FlatAxes.XY ? new(p.X, p.Y) : new(p.X, p.Z);
 }
