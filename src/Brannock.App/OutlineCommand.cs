@@ -30,7 +30,7 @@ public static class OutlineCommand
         string plane = axes == FlatAxes.XY ? "x and y" : "x and z";
         output.WriteLine($"{meshName}: {paths.Count} path{(paths.Count == 1 ? "" : "s")} in {plane}");
         for (int i = 0; i < paths.Count; i++)
-            output.WriteLine($"path {i + 1}: {string.Join(" ", paths[i].Select(p => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.####}, {p.Y:0.####})")))}");
+            output.WriteLine($"path {i + 1}: {string.Join(" ", paths[i].Select(p => string.Create(CultureInfo.InvariantCulture, $"({p.X + 0f:0.####}, {p.Y + 0f:0.####})")))}");
         return 0;
     }
 }
