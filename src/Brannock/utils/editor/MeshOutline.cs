@@ -96,7 +96,8 @@ public static class MeshOutline
     }
 
     /// <summary>Keeps the first point, and each other one unless it lies on the line from the last kept point to the
-    /// next (the first, for the last point).</summary>
+    /// next (the first, for the last point); then drops the first too if it lies between the last kept and the second,
+    /// as a chain may well start in the middle of a side.</summary>
     private static List<Vector2> WithoutStraightRuns(List<Vector2> points)
     {
         var kept = new List<Vector2>(points.Count);
@@ -107,11 +108,15 @@ public static class MeshOutline
             var p = kept[^1];
             var q = points[i];
             var n = points[i + 1 < points.Count ? i + 1 : 0];
-            float twiceArea = p.X * (q.Y - n.Y) + q.X * (n.Y - p.Y) + n.X * (p.Y - q.Y);
-            if (MathF.Abs(twiceArea) >= float.Epsilon * 8f) kept.Add(q);
+            if (!Collinear(p, q, n)) kept.Add(q);
         }
+        if (kept.Count > 3 && Collinear(kept[^1], kept[0], kept[1])) kept.RemoveAt(0);
         return kept;
     }
+
+    /// <summary>Exactly in line, up to the rounding a float comparison allows at zero.</summary>
+    private static bool Collinear(Vector2 p, Vector2 q, Vector2 n) =>
+        MathF.Abs(p.X * (q.Y - n.Y) + q.X * (n.Y - p.Y) + n.X * (p.Y - q.Y)) < float.Epsilon * 8f;
 
     private static Vector2 Flat(Vector3 p, FlatAxes axes) => axes == FlatAxes.XY ? new(p.X, p.Y) : new(p.X, p.Z);
 }
