@@ -2,6 +2,7 @@ using System.Numerics;
 using Kiln;
 using Kiln.Tweening;
 using Orvane;
+using Orvane.Core;
 
 namespace Brannock.Tests.Cameras;
 
@@ -73,6 +74,27 @@ public sealed class CameraPhaseTests : CameraSceneTest
         AssertPose(game);
     }
 
+    /// <summary>Held at one charge, the camera settles on that blend of the game and thrown poses; a charge below the
+    /// start distance counts as none.</summary>
+    [Theory]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    public void AHeldChargeSettlesTheCameraOnItsBlend(float charge, float blend)
+    {
+        Tap();
+        Step(FramesFor(Settings.stateGame));
+        var weaponSettings = ScriptableManager.GetSettingsAsset<GameSettings>().weaponSettings;
+        weaponSettings.addDistancePerSecond = 0f;
+        Hold();
+        Step(2);
+        Player.GetWeapon().throwDistance = weaponSettings.startThrowDistance
+            + (weaponSettings.endThrowDistance - weaponSettings.startThrowDistance) * charge;
+        Step(400);
+        AssertPose(Camera.CalculateTransitionState(Settings.stateGame, Settings.stateThrown, blend), 1e-3f);
+    }
+
     [Fact]
     public void ALossTakesTheLosePoseAndEndsTheAim()
     {
@@ -117,9 +139,9 @@ public sealed class CameraPhaseTests : CameraSceneTest
         AssertPose(Settings.stateStart, 0f);
     }
 
-    private bool IsOn(Orvane.Core.StateMachineCameraState state) =>
+    private bool IsOn(StateMachineCameraState state) =>
         Camera.Transform.LocalPosition == state.localPosition && RotationGap(Euler(state), Camera.Transform.LocalRotation) < 1e-6f
         && SceneCamera.FieldOfView == state.fov;
 
-    private static Quaternion Euler(Orvane.Core.StateMachineCameraState state) => Rotations.Euler(state.localRotation);
+    private static Quaternion Euler(StateMachineCameraState state) => Rotations.Euler(state.localRotation);
 }
