@@ -19,7 +19,7 @@ internal sealed class PlainLoop : IDisposable
     {
         _gpu = _meshes.Get(mesh);
         _prebuilt = new Matrix4x4[transforms.Length];
-        for (int i = 0; i < transforms.Length; i++) _prebuilt[i] = Matrix4x4.Transpose(transforms[i]);
+        for (int i = 0; i < transforms.Length; i++) _prebuilt[i] = InstanceBatches.Pack(transforms[i], Kiln.Color.White);
         _view = Projection.View(eye, rotation);
         _projection = Projection.Perspective(60f, Screen.Aspect, 0.3f, 100f);
         _shader.SetScene(Vector3.Normalize(new Vector3(-0.3f, -1f, 0.4f)), Vector3.One, new Vector3(0.5f), eye, new Vector3(0.6f, 0.8f, 0.95f), new Vector2(25f, 80f));

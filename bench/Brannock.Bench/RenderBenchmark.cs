@@ -8,7 +8,8 @@ namespace Brannock.Bench;
 
 /// <summary>Frame time of thousands of plant meshes drawn through the backend (scene objects, culling,
 /// batching) against the plainest fast Raylib-cs loop drawing the same meshes (one instanced draw of
-/// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame.
+/// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame,
+/// the managed queue's own time, and plants with every fourth one tinted against the same untinted.
 /// Needs a display (run under xvfb-run on a machine without one).</summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -49,11 +50,14 @@ public sealed class RenderBenchmark : IBenchmark
             double ratio = ours / plain;
             output.WriteLine($"plain {count}: {plain:F2} ms/frame");
             output.WriteLine($"backend {count}: {ours:F2} ms/frame");
+            output.WriteLine($"of it sorting into the draw queue {count}: {QueueMilliseconds():F3} ms/frame");
             output.WriteLine($"ratio {count}: {ratio:F3} x");
             output.WriteLine($"allocated {count}: {bytes:F0} bytes/frame");
             worstRatio = Math.Max(worstRatio, ratio);
             worstBytes = Math.Max(worstBytes, bytes);
         }
+        double tinted = TintedCase(backend, output, mesh, material);
+        worstRatio = Math.Max(worstRatio, tinted);
         double showcase = ShowcaseAllocation(backend);
         output.WriteLine($"allocated showcase: {showcase:F0} bytes/frame");
         worstBytes = Math.Max(worstBytes, showcase);
@@ -85,6 +89,30 @@ public sealed class RenderBenchmark : IBenchmark
         obj.AddComponent<Camera>().FarClip = 100f;
     }
 
+    /// <summary>Plants where every fourth one is tinted on its own, against the same plants untinted: a
+    /// tint must keep a plant in its instanced batch.</summary>
+    private static double TintedCase(RaylibBackend backend, TextWriter output, Mesh mesh, Material material)
+    {
+        const int count = 5000;
+        var transforms = Layout(count);
+        BuildPlants(mesh, material, transforms);
+        double plain = double.MaxValue, tinted = double.MaxValue, bytes = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            BuildPlants(mesh, material, transforms);
+            plain = Math.Min(plain, Backend(backend).ms);
+            BuildPlants(mesh, material, transforms, tintEvery: 4);
+            var (ms, allocated) = Backend(backend);
+            tinted = Math.Min(tinted, ms);
+            bytes = Math.Max(bytes, allocated);
+        }
+        output.WriteLine($"untinted {count}: {plain:F2} ms/frame");
+        output.WriteLine($"tinted {count}: {tinted:F2} ms/frame");
+        output.WriteLine($"tinted ratio {count}: {tinted / plain:F3} x");
+        output.WriteLine($"allocated tinted {count}: {bytes:F0} bytes/frame");
+        return tinted / plain;
+    }
+
     /// <summary>Managed bytes per frame of the showcase in full play: particles, a trail, an outline, a
     /// scrolling texture, a blend shape and thousands of plants.</summary>
     private static double ShowcaseAllocation(RaylibBackend backend)
@@ -97,21 +125,40 @@ public sealed class RenderBenchmark : IBenchmark
     }
 
     /// <summary>The same plants as scene objects, for the backend to draw.</summary>
-    private static void BuildPlants(Mesh mesh, Material material, Matrix4x4[] transforms)
+    private static void BuildPlants(Mesh mesh, Material material, Matrix4x4[] transforms, int tintEvery = 0)
     {
         Engine.LoadScene(() =>
         {
             PlaceCamera();
-            foreach (var m in transforms)
+            for (int i = 0; i < transforms.Length; i++)
             {
+                var m = transforms[i];
                 var plant = new SceneObject("Plant");
                 Matrix4x4.Decompose(m, out _, out var rotation, out var position);
                 plant.Transform.SetPositionAndRotation(position, rotation);
                 var renderer = plant.AddComponent<MeshRenderer>();
                 renderer.Mesh = mesh;
                 renderer.SharedMaterial = material;
+                if (tintEvery > 0 && i % tintEvery == 0) renderer.Color = new Color(1f, 0.8f, 0.4f, 1f);
             }
         });
+    }
+
+    /// <summary>The managed part of a frame on its own: culling, grouping and sorting the renderers.</summary>
+    private static double QueueMilliseconds()
+    {
+        var queue = new DrawQueue();
+        var camera = Camera.Main!;
+        var frustum = camera.Frustum;
+        var (eye, forward) = (camera.Transform.Position, camera.Transform.Forward);
+        double best = double.MaxValue;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++) queue.Build(RenderWorld.Current, frustum, eye, forward);
+            best = Math.Min(best, watch.Elapsed.TotalMilliseconds / Frames);
+        }
+        return best;
     }
 
     /// <summary>Milliseconds and managed bytes per frame of the backend drawing the scene.</summary>

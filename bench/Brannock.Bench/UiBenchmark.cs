@@ -22,14 +22,14 @@ public sealed class UiBenchmark : IBenchmark
     {
         public int Frame;
         public Vector2 MousePosition => Vector2.Zero;
-        public bool IsMouseButtonHeld(int button) => false;
+        public ButtonReading ReadMouseButton(int button) => default;
         public int TouchCount => Frame % 90 < 80 ? 1 : 0;
         public (int Id, Vector2 Position) GetTouch(int index)
         {
             float a = Frame * 0.05f;
             return (3, new Vector2(270f + MathF.Cos(a) * 200f, 480f + MathF.Sin(a) * 300f));
         }
-        public bool IsKeyHeld(Key key) => false;
+        public ButtonReading ReadKey(Key key) => default;
     }
 
     /// <summary>Counts the drags it receives.</summary>

@@ -8,11 +8,36 @@ namespace Brannock.App;
 /// <summary>Boots the engine, launches the game and drives frames until it quits.</summary>
 public static class AppRunner
 {
+    /// <summary>The exit code when an unexpected error stopped the game.</summary>
+    public const int CrashExitCode = 1;
+
     public static int Run(Options options)
     {
-        if (options.Command == "bake-levels")
-            return BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error);
+        try
+        {
+            if (options.Command == "bake-levels")
+                return BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error);
+            return Play(options);
+        }
+        catch (Exception e)
+        {
+            return Crash(e, Console.Error);
+        }
+    }
 
+    /// <summary>The last chance for an exception nothing else handled, on this thread or any other: preferences and
+    /// the log are written, then one line says what stopped the game. Returns the exit code.</summary>
+    public static int Crash(Exception exception, TextWriter error)
+    {
+        string? logFile = Log.FilePath;
+        LastChance.Report(exception);
+        string details = logFile == null ? "" : $"; details are in {logFile}";
+        error.WriteLine($"Brannock: stopped by an unexpected error: {exception.GetType().Name}: {exception.Message}{details}");
+        return CrashExitCode;
+    }
+
+    private static int Play(Options options)
+    {
         string content = options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
         Engine.Boot(new EngineOptions
         {
@@ -31,7 +56,9 @@ public static class AppRunner
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"Brannock: {e.Message}");
+            string message = e.NamedUnder(content).Message;
+            Console.Error.WriteLine($"Brannock: {message}");
+            Log.Record(LogLevel.Error, message);
             Engine.Shutdown();
             return 2;
         }

@@ -22,7 +22,7 @@ public static class BakeLevelsCommand
         }
         catch (ContentException e)
         {
-            error.WriteLine($"Brannock: {e.Message}");
+            error.WriteLine($"Brannock: {e.NamedUnder(contentDirectory).Message}");
             return 2;
         }
         return 0;

@@ -1,5 +1,9 @@
 using Brannock.App;
 
+// An exception no thread handles ends the process through the same last chance as one from the main loop.
+AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+    Environment.Exit(AppRunner.Crash((Exception)e.ExceptionObject, Console.Error));
+
 Options options;
 try
 {

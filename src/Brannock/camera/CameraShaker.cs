@@ -12,7 +12,7 @@ namespace Brannock;
 /// </summary>
 public sealed class CameraShaker : Base
 {
-    [NonSerialized] private MainCameraSettings settings = null!;
+    private MainCameraSettings settings = null!;
 
     protected override void Awake()
     {

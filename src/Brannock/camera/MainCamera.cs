@@ -16,7 +16,7 @@ public sealed class MainCamera : StateMachineCamera
     /// <summary>How fast the camera approaches its aim target, per second.</summary>
     public float throwCameraDeviationLerp;
 
-    [NonSerialized] private MainCameraSettings settings = null!;
+    private MainCameraSettings settings = null!;
 
     protected override void Awake()
     {

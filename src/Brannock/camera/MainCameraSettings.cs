@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kiln;
 using Orvane.Core;
 
 namespace Brannock;
@@ -19,13 +20,13 @@ public sealed class MainCameraSettings : IAutoLoadableScriptable
     /// <summary>When a plant is cut.</summary>
     public ShakeSettings collectibleCut = new();
 
-    public sealed class ShakeSettings
+    public sealed class ShakeSettings : IAsset
     {
-        public float duration;
+        [Min(0), Max(60)] public float duration;
         /// <summary>Largest displacement along each local axis.</summary>
-        public Vector3 strength;
+        [Min(-100), Max(100)] public Vector3 strength;
         /// <summary>How many oscillations the shake makes.</summary>
-        public int vibrato;
+        [Min(0), Max(1000)] public int vibrato;
         /// <summary>Whether the displacement decays to zero over the duration.</summary>
         public bool fadeOut;
     }

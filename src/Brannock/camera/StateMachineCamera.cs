@@ -20,7 +20,7 @@ public class StateMachineCamera : Base
     /// <summary>The scene camera, or null before a state camera has been created.</summary>
     public static Camera? GetCamera() => s_camera;
 
-    [NonSerialized] private Camera? camera;
+    private Camera? camera;
 
     private Camera SceneCamera => s_camera ?? throw new NotImplementedException($"{Name} has no camera on its node or below it");
 

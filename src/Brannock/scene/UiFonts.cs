@@ -7,7 +7,14 @@ public static class UiFonts
 {
     public const string DefaultFile = "Quicksand-Bold.ttf";
 
+    /// <summary>What the game's texts use besides printable ASCII, ready from the first frame on.</summary>
+    public const string ExtraCharacters = "×…";
+
     /// <summary>Makes the shipped font the default of every text; throws a ContentException naming the file.</summary>
-    public static void Load(string contentDirectory) =>
-        Font.Default = Font.Load(Path.Combine(contentDirectory, "fonts", DefaultFile));
+    public static void Load(string contentDirectory)
+    {
+        var font = Font.Load(Path.Combine(contentDirectory, "fonts", DefaultFile));
+        font.AddToCharacterSet(ExtraCharacters);
+        Font.Default = font;
+    }
 }

@@ -11,10 +11,10 @@ public abstract class RagdollRestoreBase<TBody, TCollider> : Component where TBo
     private Transform[]? transforms;
     private Vector3[]? positions;
     private Quaternion[]? rotations;
-    [NonSerialized] private TBody? cachedRootBody;
-    [NonSerialized] private TCollider? cachedRootCollider;
-    [NonSerialized] private TBody[]? cachedBodies;
-    [NonSerialized] private TCollider[]? cachedColliders;
+    private TBody? cachedRootBody;
+    private TCollider? cachedRootCollider;
+    private TBody[]? cachedBodies;
+    private TCollider[]? cachedColliders;
 
     /// <summary>The body on the component's own node, looked up again while missing or destroyed.</summary>
     protected TBody? rootBody

@@ -1,54 +1,49 @@
+using Kiln.Rendering;
 using Mesh = Kiln.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Kiln.Raylib;
 
 /// <summary>The GPU copies of Kiln meshes, uploaded on first draw and again when a mesh's version moves
-/// (a skinned renderer's deformed copy). Only the vertex data is re-sent; triangles never change. Deformed
-/// copies belong to one renderer each, so one left undrawn for a while (its renderer gone) is unloaded.</summary>
+/// (a skinned renderer's deformed copy). Only the vertex data is re-sent; triangles never change. A copy
+/// no renderer drew for a while (its mesh dropped, its renderer gone) is unloaded (<see cref="UploadCache{TKey, TCopy}"/>).</summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private const int ForgetAfterFrames = 600;
-
-    private sealed class Entry
+    private sealed class Entry(RlMesh gpu, int version)
     {
-        public RlMesh Gpu;
-        public int Version;
-        public int LastUsed;
+        public RlMesh Gpu = gpu;
+        public int Version = version;
     }
 
-    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _forget = new();
-    private int _frame;
+    private readonly UploadCache<Mesh, Entry> _uploaded = new();
+    private readonly List<Entry> _toFree = new();
 
     public RlMesh Get(Mesh mesh)
     {
-        if (!_entries.TryGetValue(mesh, out var entry))
+        if (!_uploaded.TryUse(mesh, out var entry))
         {
-            entry = new Entry { Gpu = Upload(mesh), Version = mesh.Version };
-            _entries.Add(mesh, entry);
+            entry = new Entry(Upload(mesh), mesh.Version);
+            _uploaded.Set(mesh, entry);
         }
         else if (entry.Version != mesh.Version)
         {
             Refresh(ref entry.Gpu, mesh);
             entry.Version = mesh.Version;
         }
-        entry.LastUsed = _frame;
         return entry.Gpu;
     }
 
-    /// <summary>Counts frames, and now and then unloads the deformed copies no renderer drew for a while.</summary>
+    /// <summary>Counts frames, and now and then unloads the copies nothing drew for a while.</summary>
     public void EndFrame()
     {
-        if (++_frame % ForgetAfterFrames != 0) return;
-        foreach (var (mesh, entry) in _entries)
-            if (mesh.BlendShapes.Count > 0 && _frame - entry.LastUsed >= ForgetAfterFrames) _forget.Add(mesh);
-        foreach (var mesh in _forget)
-        {
-            Raylib_cs.Raylib.UnloadMesh(_entries[mesh].Gpu);
-            _entries.Remove(mesh);
-        }
-        _forget.Clear();
+        _uploaded.EndFrame(_toFree);
+        Unload();
+    }
+
+    private void Unload()
+    {
+        foreach (var entry in _toFree) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
+        _toFree.Clear();
     }
 
     private static RlMesh Upload(Mesh mesh)
@@ -103,7 +98,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib_cs.Raylib.UnloadMesh(entry.Gpu);
-        _entries.Clear();
+        _uploaded.Clear(_toFree);
+        Unload();
     }
 }

@@ -1,67 +1,68 @@
 using System.Numerics;
 using Kiln.Rendering;
-using Mesh = Kiln.Rendering.Mesh;
 
 namespace Kiln.Raylib;
 
-/// <summary>Groups the frame's visible objects by mesh and material, so each group is one instanced draw.
-/// Groups and their transform arrays are kept from frame to frame (arrays only ever grow), so a steady
-/// scene allocates nothing; a group unused for a while is dropped.</summary>
+/// <summary>Draws a frame's <see cref="DrawQueue"/>: each opaque group as one instanced draw, then the
+/// see-through objects farthest first without writing depth, consecutive ones of one mesh and material
+/// in one draw. Each instance's colour rides in the unused projective row of its matrix, where the lit
+/// shader takes it out, so a tint or a fade costs no draw of its own. The matrix array only ever grows.</summary>
 internal sealed class InstanceBatches
 {
-    private const int ForgetAfterFrames = 600;
+    private Matrix4x4[] _matrices = new Matrix4x4[64];
 
-    private sealed class Batch(Mesh mesh, Material? material)
+    /// <summary>An object's matrix as the lit shader reads it: Raylib's transpose of the System.Numerics
+    /// matrix, with the colour in place of the (always 0, 0, 0, 1) projective row.</summary>
+    public static Matrix4x4 Pack(in Matrix4x4 world, Color color)
     {
-        public readonly Mesh Mesh = mesh;
-        public readonly Material? Material = material;
-        public Matrix4x4[] Transforms = new Matrix4x4[16];
-        public int Count;
-        public int LastUsed;
+        var m = Matrix4x4.Transpose(world);
+        m.M41 = color.R;
+        m.M42 = color.G;
+        m.M43 = color.B;
+        m.M44 = color.A;
+        return m;
     }
 
-    private readonly Dictionary<(Mesh, Material?), Batch> _byKey = new();
-    private readonly List<Batch> _batches = new();
-    private int _frame;
-
-    /// <summary>Queues one object; <paramref name="world"/> is its System.Numerics local-to-world matrix.</summary>
-    public void Add(Mesh mesh, Material? material, in Matrix4x4 world)
+    public void DrawOpaque(DrawQueue queue, GpuMeshes meshes, Textures textures, LitShader shader)
     {
-        if (!_byKey.TryGetValue((mesh, material), out var batch))
+        var groups = queue.Opaque;
+        for (int g = 0; g < groups.Count; g++)
         {
-            batch = new Batch(mesh, material);
-            _byKey.Add((mesh, material), batch);
-            _batches.Add(batch);
-        }
-        if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
-        // Raylib's matrices are the transpose of System.Numerics ones.
-        batch.Transforms[batch.Count++] = Matrix4x4.Transpose(world);
-        batch.LastUsed = _frame;
-    }
-
-    /// <summary>Draws the opaque groups, or the see-through ones (alpha below 1) after them.</summary>
-    public void Draw(GpuMeshes meshes, Textures textures, LitShader shader, bool translucent)
-    {
-        foreach (var batch in _batches)
-        {
-            if (batch.Count == 0) continue;
-            if ((batch.Material?.Color.A ?? 1f) < 1f != translucent) continue;
-            shader.SetSurface(batch.Material, textures);
-            Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(batch.Mesh), shader.Material, batch.Transforms, batch.Count);
+            var group = groups[g];
+            if (group.Count == 0) continue;
+            Reserve(group.Count);
+            var instances = group.Instances;
+            for (int i = 0; i < group.Count; i++) _matrices[i] = Pack(instances[i].World, instances[i].Color);
+            Draw(group.Mesh, group.Material, group.Count, meshes, textures, shader);
         }
     }
 
-    /// <summary>Empties the groups for the next frame and forgets the long-unused ones.</summary>
-    public void EndFrame()
+    public void DrawSeeThrough(DrawQueue queue, GpuMeshes meshes, Textures textures, LitShader shader)
     {
-        _frame++;
-        for (int i = _batches.Count - 1; i >= 0; i--)
+        var items = queue.SeeThrough;
+        if (items.Length == 0) return;
+        Reserve(items.Length);
+        Raylib_cs.Rlgl.DisableDepthMask();
+        int start = 0;
+        for (int i = 0; i < items.Length; i++)
         {
-            var batch = _batches[i];
-            batch.Count = 0;
-            if (_frame - batch.LastUsed < ForgetAfterFrames) continue;
-            _byKey.Remove((batch.Mesh, batch.Material));
-            _batches.RemoveAt(i);
+            _matrices[i - start] = Pack(items[i].Instance.World, items[i].Instance.Color);
+            bool last = i + 1 == items.Length;
+            if (!last && items[i + 1].Mesh == items[start].Mesh && items[i + 1].Material == items[start].Material) continue;
+            Draw(items[start].Mesh, items[start].Material, i + 1 - start, meshes, textures, shader);
+            start = i + 1;
         }
+        Raylib_cs.Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(Mesh mesh, Material? material, int count, GpuMeshes meshes, Textures textures, LitShader shader)
+    {
+        shader.SetSurface(material, textures);
+        Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(mesh), shader.Material, _matrices, count);
+    }
+
+    private void Reserve(int count)
+    {
+        if (_matrices.Length < count) Array.Resize(ref _matrices, Math.Max(count, _matrices.Length * 2));
     }
 }

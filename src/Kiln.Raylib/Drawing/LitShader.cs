@@ -6,7 +6,8 @@ namespace Kiln.Raylib;
 /// <summary>The soft-lit look of the 3D pass: one directional light wrapped round the shadow side, an
 /// ambient that is a little darker underneath, vertex colours times the material colour and texture, and
 /// fog that fades into the background with distance. Always drawn instanced: the per-object transform
-/// arrives as a vertex attribute. <see cref="Inflate"/> pushes vertices out along their normals, which
+/// arrives as a vertex attribute, with the object's colour in its projective row
+/// (<see cref="InstanceBatches.Pack"/>). <see cref="Inflate"/> pushes vertices out along their normals, which
 /// the outline pass uses to draw a hull.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -26,12 +27,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragNormal;
         void main()
         {
-            vec3 normal = normalize(mat3(instanceTransform) * vertexNormal);
-            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat4 model = instanceTransform;
+            vec4 tint = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
+            vec3 normal = normalize(mat3(model) * vertexNormal);
+            vec4 world = model * vec4(vertexPosition, 1.0);
             world.xyz += normal * inflate;
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord + uvOffset;
-            fragColor = vertexColor;
+            fragColor = vertexColor * tint;
             fragNormal = normal;
             gl_Position = mvp * world;
         }
@@ -113,9 +117,10 @@ internal sealed unsafe class LitShader : IDisposable
         Set(_uvOffset, uvOffset, ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>The colour, texture and texture offset of <paramref name="material"/> (plain white without one).</summary>
+    /// <summary>The texture and texture offset of <paramref name="material"/> (plain white without one); the
+    /// colour comes with each instance.</summary>
     public void SetSurface(Kiln.Rendering.Material? material, Textures textures) =>
-        SetSurface((material?.Color ?? Color.White).ToRaylib(), textures.IdOf(material?.MainTexture), material?.MainTextureOffset ?? Vector2.Zero);
+        SetSurface(Raylib_cs.Color.White, textures.IdOf(material?.MainTexture), material?.MainTextureOffset ?? Vector2.Zero);
 
     /// <summary>How far vertices move out along their normals; 0 for the ordinary pass.</summary>
     public void Inflate(float distance) => Set(_inflate, distance, ShaderUniformDataType.Float);

@@ -24,7 +24,8 @@ internal sealed class OutlinePass
                 var mesh = renderer.DrawnMesh;
                 if (mesh == null || !renderer.IsActiveAndEnabled || !frustum.Intersects(renderer.WorldBounds)) continue;
                 var gpu = meshes.Get(mesh);
-                _one[0] = Matrix4x4.Transpose(renderer.Transform.LocalToWorld);
+                var pose = renderer.Transform.LocalToWorld;
+                _one[0] = InstanceBatches.Pack(pose, Color.White);
                 shader.Unlit(true);
                 shader.Inflate(outline.Width);
                 if (outline.HiddenColor.A > 0f)
@@ -42,7 +43,8 @@ internal sealed class OutlinePass
                 Pass3D.CullOrdinary();
                 shader.Unlit(false);
                 shader.Inflate(0f);
-                shader.SetSurface(renderer.SharedMaterial, textures);
+                shader.SetSurface(renderer.DrawnMaterial, textures);
+                _one[0] = InstanceBatches.Pack(pose, renderer.Color);
                 Raylib_cs.Raylib.DrawMeshInstanced(gpu, shader.Material, _one, 1);
             }
         }

@@ -3,8 +3,9 @@ using Kiln.Rendering;
 
 namespace Kiln.Raylib;
 
-/// <summary>The 3D pass of a frame, seen through <see cref="Camera.Main"/>: the visible renderers in
-/// instanced groups (opaque, then see-through), outlines, then particles, trails and debug lines.</summary>
+/// <summary>The 3D pass of a frame, seen through <see cref="Camera.Main"/>: the visible opaque renderers in
+/// instanced groups, outlines, the see-through renderers farthest first, then particles, trails and debug
+/// lines.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Vector3 DefaultSun = Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f));
@@ -12,6 +13,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly Textures _textures = new();
     private readonly LitShader _shader = new();
+    private readonly DrawQueue _queue = new();
     private readonly InstanceBatches _batches = new();
     private readonly OutlinePass _outlines = new();
     private readonly EffectsPass _effects = new();
@@ -28,12 +30,12 @@ internal sealed class SceneRenderer : IDisposable
         var pass = new Pass3D();
         pass.Begin(view, projection);
         SetScene(world, camera, eye);
-        Gather(world, frustum);
-        _batches.Draw(_meshes, _textures, _shader, translucent: false);
+        _queue.Build(world, frustum, eye, camera.Transform.Forward);
+        _batches.DrawOpaque(_queue, _meshes, _textures, _shader);
         _outlines.Draw(world, frustum, _meshes, _textures, _shader);
-        _batches.Draw(_meshes, _textures, _shader, translucent: true);
-        _batches.EndFrame();
+        _batches.DrawSeeThrough(_queue, _meshes, _textures, _shader);
         _meshes.EndFrame();
+        _textures.EndFrame();
         _effects.Draw(world, eye, eyeRotation);
         pass.End();
     }
@@ -49,18 +51,6 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Inflate(0f);
         _shader.Unlit(false);
         _shader.SetScene(direction, lightColor, RenderEnvironment.AmbientColor.Rgb(), eye, camera.Background.Rgb(), fog);
-    }
-
-    private void Gather(RenderWorld world, in Frustum frustum)
-    {
-        var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            var mesh = renderer.DrawnMesh;
-            if (mesh == null) continue;
-            if (frustum.Intersects(renderer.WorldBounds)) _batches.Add(mesh, renderer.SharedMaterial, renderer.Transform.LocalToWorld);
-        }
     }
 
     public void Dispose()

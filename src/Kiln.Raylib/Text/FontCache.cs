@@ -3,76 +3,102 @@ using KilnFont = Kiln.UI.Font;
 
 namespace Kiln.Raylib;
 
-/// <summary>Raylib fonts made from Kiln fonts at a few pixel sizes, each holding the code points texts
-/// have used so far (printable ASCII to begin with). A new character makes the font load again with it,
-/// from the next frame on.</summary>
-internal sealed unsafe class FontCache : IDisposable
+/// <summary>Raylib fonts made from Kiln fonts at a few pixel sizes. Each is loaded once with the font's
+/// character set (<see cref="KilnFont.CharacterSet"/>), at start-up for the default font. A character
+/// outside the set goes into a small font of late characters, loaded again with each new one: only those
+/// few glyphs are rasterised, and the font it replaces is unloaded at the next frame, once the draws still
+/// waiting in Raylib's batch that use it have gone out.</summary>
+internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Sizes = [24, 48, 96, 192];
 
-    private sealed class Entry
+    internal sealed class Entry(KilnFont font)
     {
-        public readonly HashSet<int> CodePoints = new();
-        public readonly Font[] BySize = new Font[Sizes.Length];
-        public bool Loaded;
-        public bool Stale = true;
+        public readonly HashSet<int> Ready = new(font.CharacterSet);
+        public readonly List<int> Late = new();
+        public readonly Font[] Main = Load(font, font.CharacterSet.ToArray());
+        public Font[]? LateFonts;
     }
 
     private readonly Dictionary<KilnFont, Entry> _fonts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Font[]> _retired = new();
 
-    /// <summary>The Raylib font to draw <paramref name="font"/> at <paramref name="pixelSize"/> with: the
-    /// smallest loaded size not below it.</summary>
-    public Font Get(KilnFont font, float pixelSize)
+    /// <summary><paramref name="font"/> at <paramref name="pixelSize"/>: the smallest size not below it.</summary>
+    public Face Get(KilnFont font, float pixelSize)
     {
-        var entry = EntryOf(font);
-        if (entry.Stale) Load(font, entry);
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize) return entry.BySize[i];
-        return entry.BySize[^1];
+        int size = Sizes.Length - 1;
+        while (size > 0 && Sizes[size - 1] >= pixelSize) size--;
+        return new Face(EntryOf(font), size);
     }
 
-    /// <summary>Notes the characters of <paramref name="text"/>; unseen ones load with the next frame.</summary>
+    /// <summary>A font at one size: the Raylib font each of its characters draws from.</summary>
+    internal readonly struct Face(Entry entry, int size)
+    {
+        public Font For(int c) =>
+            entry.LateFonts == null || entry.Ready.Contains(c) || !entry.Late.Contains(c) ? entry.Main[size] : entry.LateFonts[size];
+    }
+
+    /// <summary>Loads <paramref name="font"/> with its character set now, before any frame draws with it.</summary>
+    public void Prepare(KilnFont font) => EntryOf(font);
+
+    /// <summary>Adds the characters of <paramref name="text"/> the font has and has not loaded yet; they
+    /// draw from this call on.</summary>
     public void Want(KilnFont font, string text)
     {
         var entry = EntryOf(font);
+        bool added = false;
         foreach (char c in text)
-            if (c > ' ' && font.HasGlyph(c) && entry.CodePoints.Add(c)) entry.Stale = true;
+        {
+            if (c <= ' ' || entry.Ready.Contains(c) || entry.Late.Contains(c) || !font.HasGlyph(c)) continue;
+            entry.Late.Add(c);
+            added = true;
+        }
+        if (!added) return;
+        if (entry.LateFonts != null) _retired.Add(entry.LateFonts);
+        entry.LateFonts = Load(font, entry.Late.ToArray());
+    }
+
+    /// <summary>Unloads the fonts replaced during the previous frame: call before drawing any text.</summary>
+    public void BeginFrame()
+    {
+        foreach (var fonts in _retired) Unload(fonts);
+        _retired.Clear();
     }
 
     private Entry EntryOf(KilnFont font)
     {
         if (!_fonts.TryGetValue(font, out var entry))
         {
-            entry = new Entry();
-            for (int c = 32; c < 127; c++) entry.CodePoints.Add(c);
+            entry = new Entry(font);
             _fonts.Add(font, entry);
         }
         return entry;
     }
 
-    private static void Load(KilnFont font, Entry entry)
+    private static Font[] Load(KilnFont font, int[] codePoints)
     {
-        Unload(entry);
-        var codePoints = entry.CodePoints.ToArray();
+        var fonts = new Font[Sizes.Length];
         for (int i = 0; i < Sizes.Length; i++)
         {
-            entry.BySize[i] = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Data, Sizes[i], codePoints, codePoints.Length);
-            Raylib_cs.Raylib.SetTextureFilter(entry.BySize[i].Texture, TextureFilter.Bilinear);
+            fonts[i] = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", font.Data, Sizes[i], codePoints, codePoints.Length);
+            Raylib_cs.Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
         }
-        entry.Loaded = true;
-        entry.Stale = false;
+        return fonts;
     }
 
-    private static void Unload(Entry entry)
+    private static void Unload(Font[] fonts)
     {
-        if (!entry.Loaded) return;
-        foreach (var f in entry.BySize) Raylib_cs.Raylib.UnloadFont(f);
-        entry.Loaded = false;
+        foreach (var f in fonts) Raylib_cs.Raylib.UnloadFont(f);
     }
 
     public void Dispose()
     {
-        foreach (var entry in _fonts.Values) Unload(entry);
+        BeginFrame();
+        foreach (var entry in _fonts.Values)
+        {
+            Unload(entry.Main);
+            if (entry.LateFonts != null) Unload(entry.LateFonts);
+        }
         _fonts.Clear();
     }
 }

@@ -6,8 +6,9 @@ using KilnImage = Kiln.UI.Image;
 namespace Kiln.Raylib;
 
 /// <summary>Draws the canvases over the 3D frame, each node in hierarchy order: images as textured
-/// triangles through their own transforms, texts glyph by glyph where Kiln's layout put them. Canvas
-/// y points up; the window's points down.</summary>
+/// triangles through their own transforms, texts glyph by glyph where Kiln's layout put them; below a
+/// <see cref="RectMask"/>, cut to its rectangle by the scissor test (a subtree clipped away entirely is not
+/// visited). Canvas y points up; the window's points down.</summary>
 internal sealed class CanvasPass : IOverlayPass, IDisposable
 {
     private readonly UiMesh _mesh = new();
@@ -15,21 +16,31 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
     private readonly FontCache _fonts = new();
     private float _height;
 
+    public CanvasPass()
+    {
+        if (Kiln.UI.Font.Default is { } font) _fonts.Prepare(font);
+    }
+
     public void DrawOverlay(int width, int height)
     {
         _height = height;
+        _fonts.BeginFrame();
         Canvas.RefreshAll();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var canvases = Canvas.All;
-        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].SceneObject);
+        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].SceneObject, ClipRect.Everywhere);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        _textures.EndFrame();
     }
 
-    private void DrawNode(SceneObject node)
+    private void DrawNode(SceneObject node, ClipRect clip)
     {
         if (!node.ActiveInHierarchy) return;
+        var inner = RectMask.ClipOf(node, clip);
+        if (inner.IsEmpty) return;
+        if (inner != clip) Scissor(inner);
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -40,7 +51,21 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
             }
         }
         var t = node.Transform;
-        for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i).SceneObject);
+        for (int i = 0; i < t.ChildCount; i++) DrawNode(t.GetChild(i).SceneObject, inner);
+        if (inner != clip) Scissor(clip);
+    }
+
+    /// <summary>Draws what is queued, then cuts what follows to <paramref name="clip"/>.</summary>
+    private void Scissor(in ClipRect clip)
+    {
+        if (clip == ClipRect.Everywhere)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+            return;
+        }
+        int left = (int)MathF.Floor(clip.XMin), right = (int)MathF.Ceiling(clip.XMax);
+        int top = (int)MathF.Floor(_height - clip.YMax), bottom = (int)MathF.Ceiling(_height - clip.YMin);
+        Raylib_cs.Raylib.BeginScissorMode(left, top, right - left, bottom - top);
     }
 
     private void DrawImage(KilnImage image)
@@ -87,7 +112,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
         if (em < 1f) return;
         // Raylib sizes a font by ascender-to-descender height; Kiln by the em.
         float drawSize = em * (font.Ascender - font.Descender);
-        var raylibFont = _fonts.Get(font, drawSize);
+        var face = _fonts.Get(font, drawSize);
         var color = text.Color.ToRaylib();
         var lines = layout.Lines;
         for (int l = 0; l < lines.Count; l++)
@@ -101,7 +126,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
                 {
                     var baseline = Vector2.Transform(new Vector2(pen, line.Baseline), toScreen);
                     var topLeft = new Vector2(baseline.X, _height - baseline.Y - font.Ascender * em);
-                    Raylib_cs.Raylib.DrawTextCodepoint(raylibFont, c, topLeft, drawSize, color);
+                    Raylib_cs.Raylib.DrawTextCodepoint(face.For(c), c, topLeft, drawSize, color);
                 }
                 pen += font.Advance(c) * text.FontSize;
             }

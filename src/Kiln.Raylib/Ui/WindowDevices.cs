@@ -11,9 +11,11 @@ internal sealed class WindowDevices : IDisposable
     private readonly CanvasPass _canvas = new();
     private readonly RaylibAudioDevice? _audio;
 
+    public RaylibInputSource InputSource { get; } = new();
+
     public WindowDevices(RaylibBackend backend)
     {
-        Input.Source = new RaylibInputSource();
+        Input.Source = InputSource;
         EventSystem.Ensure();
         backend.AddOverlay(_canvas);
         _audio = RaylibAudioDevice.TryOpen();

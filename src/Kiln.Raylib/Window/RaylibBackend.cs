@@ -13,13 +13,13 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     private readonly WindowOptions _options;
     private readonly SceneRenderer _scene;
     private readonly WindowDevices _devices;
+    private readonly FramePacer _pacer;
     private readonly WindowEvents _events = new();
     private readonly List<IOverlayPass> _overlays = new();
     private readonly Stopwatch _clock = new();
     private readonly DisplayProbe _display;
     private readonly string _scratch;
     private int _frame;
-    private int _pacedTo = -1;
     private bool _done;
 
     public RaylibBackend(WindowOptions options)
@@ -44,6 +44,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
         _scene = new SceneRenderer();
         _devices = new WindowDevices(this);
+        _pacer = new FramePacer(_devices.InputSource);
         Engine.AddSystem(this);
     }
 
@@ -83,11 +84,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     public bool Step()
     {
         if (_done || Engine.QuitRequested || Raylib_cs.Raylib.WindowShouldClose()) return false;
-        if (_pacedTo != Engine.TargetFrameRate)
-        {
-            _pacedTo = Engine.TargetFrameRate;
-            Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _pacedTo));
-        }
+        if (_clock.IsRunning) _pacer.WaitOut(_clock, Engine.TargetFrameRate);
         float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime
             : _clock.IsRunning ? (float)_clock.Elapsed.TotalSeconds : 1f / Math.Max(1, Engine.TargetFrameRate);
         _clock.Restart();
@@ -100,7 +97,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         _frame++;
         _events.Poll();
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (Input.GetKeyDown(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
 
         Raylib_cs.Raylib.BeginDrawing();
         var camera = Camera.Main;
@@ -108,7 +105,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         if (camera != null) _scene.Draw(camera);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
 
-        if (_options.ScreenshotFolder != null && Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F12))
+        if (_options.ScreenshotFolder != null && Input.GetKeyDown(Key.F12))
             Screenshots.Save(Screenshots.NextPath(_options.ScreenshotFolder));
         if (_options.ScreenshotPath != null && _frame == _options.ScreenshotFrame)
         {

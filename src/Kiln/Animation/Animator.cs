@@ -7,6 +7,8 @@ namespace Kiln.Animation;
 /// the name. A disabled animator leaves the bones where they are.</summary>
 public sealed class Animator : Component
 {
+    private static readonly Action<IAnimatorIKHandler> s_onAnimatorIK = h => h.OnAnimatorIK(0);
+
     private AnimatorController? _controller;
     private Transform[] _bones = Array.Empty<Transform>();
     private LimbGoals? _limbs;
@@ -247,7 +249,7 @@ public sealed class Animator : Component
         if (_limbs == null) return;
         var components = SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IAnimatorIKHandler handler && components[i].IsActiveAndEnabled) handler.OnAnimatorIK(0);
+            if (components[i] is IAnimatorIKHandler handler && components[i].IsActiveAndEnabled) Lifecycle.Invoke(s_onAnimatorIK, handler, SceneObject);
         _limbs.Reach(Transform.Rotation);
     }
 

@@ -2,7 +2,7 @@ namespace Kiln.Animation;
 
 /// <summary>The states, blends and transitions of one rig, written in code: a subclass declares its parameters
 /// and layers in its constructor. One controller can drive many animators; they keep their own values and times.</summary>
-public abstract class AnimatorController
+public abstract class AnimatorController : IAsset
 {
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly List<AnimatorLayer> _layers = new();

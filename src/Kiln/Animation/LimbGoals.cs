@@ -5,7 +5,6 @@ namespace Kiln.Animation;
 /// <summary>The inverse-kinematics goals of a humanoid's four limbs (position and rotation, each with a weight)
 /// and the pass that bends the limbs towards them after the state pose. The limbs' bones are kept in an array, so
 /// a copy of the figure reaches with its own bones.</summary>
-[Serializable]
 internal sealed class LimbGoals
 {
     private static readonly HumanBone[] Chains =

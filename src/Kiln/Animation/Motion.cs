@@ -2,7 +2,7 @@ namespace Kiln.Animation;
 
 /// <summary>Something a state plays: it writes a pose for a normalised time (0 at the start, 1 at the end of one
 /// play; looping motions repeat past 1).</summary>
-public abstract class Motion
+public abstract class Motion : IAsset
 {
     protected Motion(string name, bool loop)
     {

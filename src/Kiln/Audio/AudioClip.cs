@@ -2,7 +2,7 @@ namespace Kiln.Audio;
 
 /// <summary>A sound held in memory: samples from −1 to 1, channels interleaved, or the encoded bytes of an
 /// Ogg Vorbis file that the backend decodes (its frame count read from the file).</summary>
-public sealed class AudioClip
+public sealed class AudioClip : IAsset
 {
     public AudioClip(string name, float[] samples, int sampleRate = 44100, int channels = 1)
         : this(name, sampleRate, channels)
@@ -46,6 +46,15 @@ public sealed class AudioClip
 
     /// <summary>Seconds.</summary>
     public float Length => (float)Frames / SampleRate;
+
+    private int _maxVoices = 4;
+
+    /// <summary>How many times this clip sounds at once at most; one more play stops the oldest.</summary>
+    public int MaxVoices
+    {
+        get => _maxVoices;
+        set => _maxVoices = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), $"clip {Name}: at least one voice, not {value}");
+    }
 
     /// <summary>A clip from a WAV file (PCM of 8, 16, 24 or 32 bits, or 32-bit float), decoded here, or
     /// from an OGG file (Ogg Vorbis, mono or stereo), whose header is read here and whose bytes are kept

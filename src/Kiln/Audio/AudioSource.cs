@@ -4,7 +4,8 @@ namespace Kiln.Audio;
 /// Plays a clip on its object: <see cref="Play"/> from the start, <see cref="Pause"/> and
 /// <see cref="UnPause"/>, <see cref="Stop"/>, looping or once, and one-shot clips over it. It counts its
 /// own time, so <see cref="IsPlaying"/> turns false when the clip has played through, with or without a
-/// sound card. Disabling the component stops it.
+/// sound card, or when a newer voice of the same clip takes its place (<see cref="AudioClip.MaxVoices"/>).
+/// Disabling the component stops it.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -39,7 +40,7 @@ public sealed class AudioSource : Component
     {
         StopClip();
         if (Clip == null || !IsActiveAndEnabled) return;
-        _voice = Audio.Device.Play(Clip, _volume, Loop);
+        _voice = Audio.Play(Clip, _volume, Loop);
         _playing = true;
         _time = 0f;
         Audio.Sounding(this);
@@ -63,7 +64,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopClip();
-        foreach (var (voice, _) in _oneShots) Audio.Device.Stop(voice);
+        foreach (var (voice, _) in _oneShots) Audio.Stop(voice);
         _oneShots.Clear();
     }
 
@@ -72,7 +73,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (!IsActiveAndEnabled) return;
-        int voice = Audio.Device.Play(clip, _volume * Math.Clamp(volumeScale, 0f, 1f), loop: false);
+        int voice = Audio.Play(clip, _volume * Math.Clamp(volumeScale, 0f, 1f), loop: false);
         _oneShots.Add((voice, clip.Length));
         Audio.Sounding(this);
     }
@@ -81,6 +82,7 @@ public sealed class AudioSource : Component
     internal bool Advance(float dt)
     {
         if (IsDestroyed) return false;
+        if (_playing && !Audio.IsSounding(_voice)) StopClip();
         if (_playing && !_paused && Clip != null)
         {
             _time += dt;
@@ -93,10 +95,10 @@ public sealed class AudioSource : Component
         for (int i = _oneShots.Count - 1; i >= 0; i--)
         {
             var (voice, left) = _oneShots[i];
-            if (left - dt > 0f) _oneShots[i] = (voice, left - dt);
+            if (left - dt > 0f && Audio.IsSounding(voice)) _oneShots[i] = (voice, left - dt);
             else
             {
-                Audio.Device.Stop(voice);
+                Audio.Stop(voice);
                 _oneShots.RemoveAt(i);
             }
         }
@@ -107,7 +109,7 @@ public sealed class AudioSource : Component
 
     private void StopClip()
     {
-        if (_playing) Audio.Device.Stop(_voice);
+        if (_playing) Audio.Stop(_voice);
         _playing = false;
         _paused = false;
         _time = 0f;

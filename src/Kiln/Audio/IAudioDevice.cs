@@ -1,7 +1,8 @@
 namespace Kiln.Audio;
 
 /// <summary>What plays sounds: the backend's sound card, or silence. A voice is one playing clip, named
-/// by the handle <see cref="Play"/> returns; handles of voices that ended are ignored.</summary>
+/// by the handle <see cref="Play"/> returns, which no other sounding voice has; handles of voices that
+/// ended are ignored. A looping voice sounds on without a gap until stopped.</summary>
 public interface IAudioDevice
 {
     int Play(AudioClip clip, float volume, bool loop);
@@ -14,7 +15,7 @@ public interface IAudioDevice
 
     void SetVolume(int voice, float volume);
 
-    /// <summary>Once a frame: restart loops, recycle ended voices.</summary>
+    /// <summary>Once a frame: feed looping voices, recycle ended ones.</summary>
     void Update();
 }
 
@@ -23,6 +24,7 @@ public interface IAudioDevice
 public sealed class SilentAudioDevice(string reason = "no audio device") : IAudioDevice
 {
     private bool _warned;
+    private int _lastVoice;
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
@@ -31,7 +33,7 @@ public sealed class SilentAudioDevice(string reason = "no audio device") : IAudi
             _warned = true;
             Log.Warning($"{reason}: sounds are silent (first: {clip.Name})");
         }
-        return 0;
+        return ++_lastVoice;
     }
 
     public void Stop(int voice) { }

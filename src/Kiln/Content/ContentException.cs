@@ -17,6 +17,17 @@ public sealed class ContentException : Exception
 
     public string Problem { get; }
 
+    /// <summary>The same error with its file named from the content folder on, as
+    /// "content/settings/GameSettings.json"; a file outside the folder keeps its path.</summary>
+    public ContentException NamedUnder(string contentDirectory)
+    {
+        string root = Path.GetFullPath(contentDirectory);
+        string relative = Path.GetRelativePath(root, Path.GetFullPath(File));
+        if (relative == "." || relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)) return this;
+        string named = Path.Combine(Path.GetFileName(Path.TrimEndingDirectorySeparator(root)), relative).Replace('\\', '/');
+        return new ContentException(named, Field, Problem, this);
+    }
+
     private static string Format(string file, string? field, string problem) =>
         field is null or "" ? $"{file}: {problem}" : $"{file}: field '{field}': {problem}";
 }

@@ -1,12 +1,15 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Kiln;
 
 /// <summary>
 /// Reads settings assets from JSON files: <c>NAME.json</c> holds one asset of the type registered under
-/// NAME. Public fields and properties map to JSON members of the same name; an unknown member, a wrong
-/// type or a malformed file is an error naming the file and the field.
+/// NAME. Public fields and properties map to JSON members of the same name; an unknown or repeated member,
+/// a missing <see cref="RequiredAttribute"/> one, a value of the wrong kind or out of its field's bounds
+/// (<see cref="SettingsChecker"/>) and a malformed file are errors naming the file and the field.
 /// </summary>
 public sealed class SettingsLoader
 {
@@ -22,6 +25,8 @@ public sealed class SettingsLoader
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             NumberHandling = JsonNumberHandling.Strict,
+            AllowDuplicateProperties = false,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { MarkRequired } },
         };
         _options.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         foreach (var converter in KilnJson.Converters) _options.Converters.Add(converter);
@@ -76,42 +81,64 @@ public sealed class SettingsLoader
         }
         catch (JsonException e)
         {
-            throw new ContentException(file, FieldOf(e.Path), Describe(e), e);
+            var (field, problem) = Describe(e, type);
+            throw new ContentException(file, field, problem, e);
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or FormatException or ArgumentException)
         {
             throw new ContentException(file, null, e.Message, e);
         }
         if (asset == null) throw new ContentException(file, null, "the file holds null instead of an object");
-        if (asset is IValidatedSettings validated)
+        try
         {
-            try
-            {
-                validated.Validate();
-            }
-            catch (SettingsValidationException e)
-            {
-                throw new ContentException(file, e.Field, e.Message, e);
-            }
+            SettingsChecker.Check(asset, _options);
+            if (asset is IValidatedSettings validated) validated.Validate();
+        }
+        catch (SettingsValidationException e)
+        {
+            throw new ContentException(file, e.Field, e.Message, e);
         }
         return asset;
     }
 
+    private static void MarkRequired(JsonTypeInfo info)
+    {
+        foreach (var property in info.Properties)
+            if (property.AttributeProvider?.IsDefined(typeof(RequiredAttribute), inherit: true) == true) property.IsRequired = true;
+    }
+
     private static string? FieldOf(string? path) => path is null or "$" ? null : path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path;
 
-    private static string Describe(JsonException e)
+    private static string Join(string? field, string name) => field is null ? name : $"{field}.{name}";
+
+    /// <summary>The field and the problem of a serializer error, in a designer's words: the serializer names
+    /// C# types and members.</summary>
+    private (string? Field, string Problem) Describe(JsonException e, Type root)
     {
         string message = e.Message;
-        // The serializer names the C# type and member; say it in a designer's words.
+        string? field = FieldOf(e.Path);
         if (message.Contains("could not be mapped", StringComparison.Ordinal))
+            return (field, Quoted(message) is { } name ? $"unknown field '{name}'" : "unknown field");
+        if (message.Contains("missing required properties", StringComparison.Ordinal))
+            return (Join(field, Quoted(message[message.IndexOf("including", StringComparison.Ordinal)..]) ?? "?"), "is missing; it must be given");
+        if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+            return (field, "is given more than once");
+        string where = e.LineNumber is long line ? $" (line {line + 1})" : "";
+        if (message.Contains("could not be converted to", StringComparison.Ordinal))
         {
-            int start = message.IndexOf('\'') + 1, end = message.IndexOf('\'', start);
-            return end > start ? $"unknown field '{message[start..end]}'" : "unknown field";
+            var type = ContentKinds.AtPath(root, e.Path, _options);
+            return (field, $"expected {(type == null ? "a value of another kind" : ContentKinds.Of(type, _options))}{where}");
         }
         int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
         if (cut > 0) message = message[..cut];
-        string where = e.LineNumber is long line ? $" (line {line + 1})" : "";
-        return message + where;
+        return (field, message + where);
+    }
+
+    /// <summary>The first text in single quotes.</summary>
+    private static string? Quoted(string message)
+    {
+        int start = message.IndexOf('\'') + 1, end = message.IndexOf('\'', start);
+        return start > 0 && end > start ? message[start..end] : null;
     }
 }
 

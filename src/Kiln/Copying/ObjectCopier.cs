@@ -1,26 +1,42 @@
-using System.Collections;
-using System.Reflection;
-using System.Runtime.CompilerServices;
-
 namespace Kiln;
 
 /// <summary>
-/// Deep copies of object trees. Components are copied field by field; a reference to an object, transform
-/// or component inside the copied tree points at its counterpart in the copy, one outside it stays as it
-/// is. Arrays, lists and [Serializable] classes are copied deeply; other references (meshes, materials,
-/// settings) are shared. [NonSerialized] and delegate fields keep the new component's own initial values.
+/// Copies of object trees (<see cref="SceneObject.Instantiate(SceneObject, Transform?)"/>): every object and
+/// component of the template is made anew, then each component's fields are copied under one set of rules:
+/// <list type="bullet">
+/// <item>values (numbers, enums, strings, structs without references) and assets (<see cref="IAsset"/>) are
+/// taken as they are: assets are shared with the template by design;</item>
+/// <item>a scene object or component inside the tree becomes its counterpart in the copy, wherever the reference
+/// sits (a field, a struct, an array, a list, a dictionary's key or value, a set); one outside stays;</item>
+/// <item>structs, arrays, lists, dictionaries, sets and classes of Kiln or of code built on it are copied deeply,
+/// each object once, so a state object whose host is its component gets the copy's component;</item>
+/// <item>delegates and events are never copied, whatever holds them: delegate fields and collections of delegates
+/// keep what the new object's constructor gave them; a delegate in a struct or an object-typed field becomes null;</item>
+/// <item>anything else (another library's class, a running routine or tween) is an error naming the field.</item>
+/// </list>
+/// [NonSerialized] marks state that belongs to one instance alone (a running routine, a handle into a system,
+/// a cache): the new object keeps its own initial value.
 /// </summary>
 internal static class ObjectCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    /// <summary>The last copy's scope and list, cleared, for the next copy; a copy started while one is being
+    /// made (from a constructor) makes its own.</summary>
+    private static CopyScope? s_spareScope;
+    private static List<(Component source, Component clone)>? s_spareComponents;
 
     public static SceneObject Copy(SceneObject template, Transform? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var components = new List<(Component source, Component clone)>();
+        var scope = s_spareScope ?? new CopyScope();
+        var components = s_spareComponents ?? new List<(Component source, Component clone)>();
+        s_spareScope = null;
+        s_spareComponents = null;
         // The root is held inactive while copying, so every component wakes only once the copy is complete.
-        var copy = CreateTree(template, activeSelf: false, map, components);
-        foreach (var (source, clone) in components) CopyFields(source, clone, map);
+        var copy = CreateTree(template, activeSelf: false, scope, components);
+        foreach (var (source, clone) in components) scope.CopyFields(source, clone);
+        scope.Clear();
+        components.Clear();
+        s_spareScope = scope;
+        s_spareComponents = components;
 
         if (parent == null) World.AddRoot(copy);
         else copy.Transform.SetParent(parent, worldPositionStays: false);
@@ -49,92 +65,30 @@ internal static class ObjectCopier
         return 0;
     }
 
-    private static SceneObject CreateTree(SceneObject source, bool activeSelf, Dictionary<object, object> map,
+    private static SceneObject CreateTree(SceneObject source, bool activeSelf, CopyScope scope,
         List<(Component, Component)> components)
     {
         var copy = SceneObject.CreateForCopy(source.Name, activeSelf);
         copy.Layer = source.Layer;
         copy.Tag = source.Tag;
         copy.Transform.CopyLocalPose(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        scope.Remember(source, copy);
+        scope.Remember(source.Transform, copy.Transform);
         foreach (var component in source.Components)
         {
             if (component is Transform || component.destroyed) continue;
             var clone = (Component)Activator.CreateInstance(component.GetType(), nonPublic: true)!;
             clone.SetEnabledSilently(component.Enabled);
             copy.Attach(clone);
-            map[component] = clone;
+            scope.Remember(component, clone);
             components.Add((component, clone));
         }
         for (int i = 0; i < source.Transform.ChildCount; i++)
         {
             var childSource = source.Transform.GetChild(i).SceneObject;
-            var child = CreateTree(childSource, childSource.ActiveSelf, map, components);
+            var child = CreateTree(childSource, childSource.ActiveSelf, scope, components);
             copy.Transform.AdoptForCopy(child.Transform);
         }
         return copy;
-    }
-
-    private static void CopyFields(object source, object target, Dictionary<object, object> map)
-    {
-        foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(target, CopyValue(field.GetValue(source), map));
-    }
-
-    private static object? CopyValue(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case string or ValueType or Delegate:
-                return value;
-            case SceneObject or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-        }
-        if (map.TryGetValue(value, out var already)) return already;
-
-        var type = value.GetType();
-        if (value is Array array)
-        {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
-            map[value] = copy;
-            for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map), i);
-            return copy;
-        }
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var list = (IList)Activator.CreateInstance(type)!;
-            map[value] = list;
-            foreach (var item in (IList)value) list.Add(CopyValue(item, map));
-            return list;
-        }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false) && !type.IsAbstract)
-        {
-            var copy = RuntimeHelpers.GetUninitializedObject(type);
-            map[value] = copy;
-            CopyFields(value, copy, map);
-            return copy;
-        }
-        return value;
-    }
-
-    /// <summary>Instance fields down to (not including) the engine's component base, minus runtime state.</summary>
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        if (s_fields.TryGetValue(type, out var fields)) return fields;
-        var list = new List<FieldInfo>();
-        for (var t = type; t != null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (f.IsDefined(typeof(NonSerializedAttribute), inherit: false) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                list.Add(f);
-            }
-        }
-        fields = list.ToArray();
-        s_fields[type] = fields;
-        return fields;
     }
 }

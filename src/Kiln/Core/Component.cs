@@ -6,18 +6,25 @@ namespace Kiln;
 /// Base of every component and behaviour. The engine calls the lifecycle hooks: Awake once when the
 /// object is first active in the hierarchy (a component of an object never active is not created yet),
 /// OnEnable each time it becomes enabled and active, Start once before its first Update, the per-frame
-/// and per-step hooks, OnDisable, and OnDestroy.
+/// and per-step hooks, OnDisable, and OnDestroy. An object that becomes active makes its whole subtree
+/// active before the first Awake, so a parent's hooks find its children. An exception from a hook is
+/// logged with the object's name and the engine goes on.
+/// A copy of a scene tree (<see cref="SceneObject.Instantiate(SceneObject, Transform?)"/>) makes each component
+/// anew and copies its fields: values as they are, assets (<see cref="IAsset"/>) shared, references into the tree
+/// remapped wherever they sit, collections and state objects copied deeply, delegates and events never; a field
+/// of another kind is an error naming it. [NonSerialized] keeps a field the instance's own (a running routine, a
+/// system handle, a cache): the copy keeps its initial value.
 /// </summary>
 public abstract class Component
 {
     private bool _enabled = true;
 
-    [NonSerialized] internal SceneObject? owner;
-    [NonSerialized] internal bool awoken;
-    [NonSerialized] internal bool started;
-    [NonSerialized] internal bool enableCalled;
-    [NonSerialized] internal bool destroyed;
-    [NonSerialized] internal bool destroyPending;
+    internal SceneObject? owner;
+    internal bool awoken;
+    internal bool started;
+    internal bool enableCalled;
+    internal bool destroyed;
+    internal bool destroyPending;
 
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 

@@ -12,6 +12,14 @@ public static class Engine
     private static readonly Action<Component> s_fixedUpdate = c => c.FixedUpdate();
     private static readonly Action<Component> s_update = c => c.Update();
     private static readonly Action<Component> s_lateUpdate = c => c.LateUpdate();
+    private static readonly Action<IInputSystem> s_processInput = s => s.ProcessInput();
+    private static readonly Action<(IFixedStepSystem System, float Step)> s_fixedStep = a => a.System.FixedStep(a.Step);
+    private static readonly Action<IAfterUpdateSystem> s_afterUpdate = s => s.AfterUpdate();
+    private static readonly Action<ILateFrameSystem> s_afterLateUpdate = s => s.AfterLateUpdate();
+    private static readonly Action<IDrawSystem> s_draw = s => s.Draw();
+    private static readonly Action<IShutdownSystem> s_shutdown = s => s.Shutdown();
+    private static readonly Action<Action> s_raise = handler => handler();
+    private static readonly Action<(Action<bool> Handler, bool Value)> s_raiseWith = a => a.Handler(a.Value);
 
     /// <summary>Raised after a scene has been built.</summary>
     public static event Action? SceneLoaded;
@@ -55,25 +63,22 @@ public static class Engine
         Log.ToStandardError = Options.LogToStandardError;
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
-        Prefs.Open(Options.PreferencesPath);
+        // The log file opens first, so that warnings about the preference file reach it.
         if (Options.LogFileName != null && Options.PreferencesPath != null)
             Log.OpenFile(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Options.PreferencesPath))!, Options.LogFileName));
+        Prefs.Open(Options.PreferencesPath);
         s_running = true;
     }
 
-    /// <summary>Ends the world: shutdown systems run and preferences are flushed.</summary>
+    /// <summary>Ends the world: shutdown systems run and preferences are written, waiting for the write.</summary>
     public static void Shutdown()
     {
         if (!s_running) return;
         s_running = false;
-        foreach (var system in s_systems.Shutdown)
-        {
-            try { system.Shutdown(); }
-            catch (Exception e) when (!Lifecycle.RethrowHookExceptions) { Log.Exception(e); }
-        }
+        RunSystems(s_systems.Shutdown, s_shutdown);
         // Tear the scene down through the hooks, so process-wide registrations of its components end with it.
         for (int i = World.Roots.Count - 1; i >= 0; i--) Lifecycle.DestroyNow(World.Roots[i]);
-        Prefs.Save();
+        Prefs.Flush();
         Log.CloseFile();
     }
 
@@ -100,7 +105,7 @@ public static class Engine
             if (!root.DontDestroyOnLoad) Lifecycle.DestroyNow(root);
         }
         build();
-        SceneLoaded?.Invoke();
+        Raise(SceneLoaded);
     }
 
     public static void Quit() => QuitRequested = true;
@@ -108,35 +113,44 @@ public static class Engine
     public static void NotifyFocus(bool hasFocus)
     {
         HasFocus = hasFocus;
-        FocusChanged?.Invoke(hasFocus);
+        Raise(FocusChanged, hasFocus);
+        if (!hasFocus) Prefs.Save();
     }
 
-    public static void NotifyPause(bool paused) => PauseChanged?.Invoke(paused);
+    /// <summary>A paused application may be ended without notice, so its preferences are written now.</summary>
+    public static void NotifyPause(bool paused)
+    {
+        Raise(PauseChanged, paused);
+        if (paused) Prefs.Save();
+    }
 
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>
     public static void Frame(float realDeltaTime)
     {
         Time.BeginFrame(realDeltaTime);
-        foreach (var system in s_systems.Input) system.ProcessInput();
+        RunSystems(s_systems.Input, s_processInput);
 
         s_fixedAccumulator += Time.DeltaTime;
         float step = Time.FixedDeltaTime;
+        foreach (var system in s_systems.Interpolation) system.BeforeFixedSteps();
         // A small tolerance keeps frame times that are exact multiples of the step from losing a step to rounding.
         while (step > 0f && s_fixedAccumulator >= step - 1e-6f)
         {
             s_fixedAccumulator -= step;
             FixedStep(step);
         }
+        float fraction = step > 0f ? Math.Clamp(s_fixedAccumulator / step, 0f, 1f) : 1f;
+        foreach (var system in s_systems.Interpolation) system.AfterFixedSteps(fraction);
 
         Lifecycle.RunPendingStarts();
         World.Updaters.Run(s_update);
         Routines.RunFramePass();
         Tweens.Update(UpdatePass.Normal, Time.DeltaTime, Time.UnscaledDeltaTime);
-        foreach (var system in s_systems.AfterUpdate) system.AfterUpdate();
+        RunSystems(s_systems.AfterUpdate, s_afterUpdate);
         World.LateUpdaters.Run(s_lateUpdate);
         Tweens.Update(UpdatePass.Late, Time.DeltaTime, Time.UnscaledDeltaTime);
-        foreach (var system in s_systems.LateFrame) system.AfterLateUpdate();
-        foreach (var system in s_systems.Draw) system.Draw();
+        RunSystems(s_systems.LateFrame, s_afterLateUpdate);
+        RunSystems(s_systems.Draw, s_draw);
         Routines.RunEndOfFramePass();
         World.FlushDestroyed();
         Prefs.Tick();
@@ -149,8 +163,29 @@ public static class Engine
         World.FixedUpdaters.Run(s_fixedUpdate);
         // Unscaled fixed-pass tweens also advance by the step: fixed steps only happen as scaled time passes.
         Tweens.Update(UpdatePass.Fixed, step, step);
-        foreach (var system in s_systems.FixedStep) system.FixedStep(step);
+        var systems = s_systems.FixedStep;
+        for (int i = 0; i < systems.Count; i++) Lifecycle.Invoke(s_fixedStep, (systems[i], step), null);
         Routines.RunFixedPass();
         Time.InFixedStep = false;
     }
+
+    // Systems and the handlers of the engine's notifications are entries into game code: each is called under the
+    // hooks' error boundary, so one that throws is logged and the rest still run.
+    private static void RunSystems<T>(List<T> systems, Action<T> call)
+    {
+        for (int i = 0; i < systems.Count; i++) Lifecycle.Invoke(call, systems[i], null);
+    }
+
+    private static void Raise(Action? handlers)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers)) Lifecycle.Invoke(s_raise, handler, OwnerOf(handler));
+    }
+
+    private static void Raise(Action<bool>? handlers, bool value)
+    {
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers)) Lifecycle.Invoke(s_raiseWith, (handler, value), OwnerOf(handler));
+    }
+
+    /// <summary>The object whose component subscribed the handler, for the log.</summary>
+    private static SceneObject? OwnerOf(Delegate handler) => (handler.Target as Component)?.owner;
 }

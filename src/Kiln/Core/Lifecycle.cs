@@ -16,18 +16,25 @@ internal static class Lifecycle
     private static readonly Action<Component> s_onDisable = c => c.OnDisable();
     private static readonly Action<Component> s_onDestroy = c => c.OnDestroy();
 
+    // The objects being woken, parents first; a hook that activates another tree stacks its run above this one.
+    private static readonly List<SceneObject> s_activating = new();
+
     /// <summary>When set, an exception thrown by a hook propagates instead of being logged.</summary>
     public static bool RethrowHookExceptions => Engine.Options.RethrowHookExceptions;
 
-    public static void Invoke(Action<Component> hook, Component component)
+    public static void Invoke(Action<Component> hook, Component component) => Invoke(hook, component, component.owner);
+
+    /// <summary>The error boundary of every call from the engine into game code: an exception is logged with the
+    /// object it came from and the caller goes on.</summary>
+    public static void Invoke<T>(Action<T> call, T target, SceneObject? context)
     {
         try
         {
-            hook(component);
+            call(target);
         }
         catch (Exception e) when (!RethrowHookExceptions)
         {
-            Log.Exception(e, component.owner);
+            Log.Exception(e, context);
         }
     }
 
@@ -54,27 +61,78 @@ internal static class Lifecycle
     /// follow it, parents first.</summary>
     public static void SetHierarchyActive(SceneObject obj, bool active)
     {
-        obj.ActiveInHierarchy = active;
-        var components = obj.Components;
-        if (active)
+        if (active) ActivateTree(obj);
+        else DeactivateTree(obj);
+    }
+
+    /// <summary>Marks the whole tree active before any hook runs, so a parent's Awake and OnEnable find its
+    /// children; then wakes it parents first, passing over what a hook has deactivated or destroyed since.</summary>
+    private static void ActivateTree(SceneObject root)
+    {
+        int start = s_activating.Count;
+        MarkActive(root);
+        int end = s_activating.Count;
+        try
         {
-            for (int i = 0; i < components.Count && obj.ActiveInHierarchy; i++)
-                if (!components[i].destroyed) Activate(components[i]);
+            for (int i = start; i < end; i++)
+            {
+                var obj = s_activating[i];
+                if (!obj.IsDestroyed) ActivateComponents(obj);
+            }
         }
-        else
+        finally
         {
-            Routines.StopOnObject(obj);
-            Tweens.KillOwnedBy(obj);
-            for (int i = 0; i < components.Count; i++)
-                if (components[i].enableCalled) Disable(components[i]);
+            s_activating.RemoveRange(start, end - start);
         }
+    }
+
+    private static void MarkActive(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = true;
+        s_activating.Add(obj);
         var transform = obj.Transform;
         for (int i = 0; i < transform.ChildCount; i++)
         {
             var child = transform.GetChild(i).SceneObject;
-            if (child.ActiveSelf && child.ActiveInHierarchy != active && obj.ActiveInHierarchy == active)
-                SetHierarchyActive(child, active);
+            if (child.ActiveSelf && !child.ActiveInHierarchy) MarkActive(child);
         }
+    }
+
+    private static void ActivateComponents(SceneObject obj)
+    {
+        // Searched from the front after every hook: a hook may remove components, and none after it may be missed.
+        while (obj.ActiveInHierarchy && FirstToActivate(obj.Components) is { } c) Activate(c);
+    }
+
+    private static Component? FirstToActivate(IReadOnlyList<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.destroyed && (!c.awoken || (c.Enabled && !c.enableCalled))) return c;
+        }
+        return null;
+    }
+
+    private static void DeactivateTree(SceneObject obj)
+    {
+        obj.ActiveInHierarchy = false;
+        Routines.StopOnObject(obj);
+        Tweens.KillOwnedBy(obj);
+        while (!obj.ActiveInHierarchy && FirstEnabled(obj.Components) is { } c) Disable(c);
+        var transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            var child = transform.GetChild(i).SceneObject;
+            if (child.ActiveSelf && child.ActiveInHierarchy && !obj.ActiveInHierarchy) DeactivateTree(child);
+        }
+    }
+
+    private static Component? FirstEnabled(IReadOnlyList<Component> components)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].enableCalled) return components[i];
+        return null;
     }
 
     public static void DestroyNow(SceneObject obj)

@@ -6,6 +6,7 @@ internal sealed class SystemList
     private readonly List<object> _all = new();
     public readonly List<IInputSystem> Input = new();
     public readonly List<IFixedStepSystem> FixedStep = new();
+    public readonly List<IInterpolationSystem> Interpolation = new();
     public readonly List<IAfterUpdateSystem> AfterUpdate = new();
     public readonly List<ILateFrameSystem> LateFrame = new();
     public readonly List<IDrawSystem> Draw = new();
@@ -17,6 +18,7 @@ internal sealed class SystemList
         _all.Add(system);
         if (system is IInputSystem i) Input.Add(i);
         if (system is IFixedStepSystem f) FixedStep.Add(f);
+        if (system is IInterpolationSystem n) Interpolation.Add(n);
         if (system is IAfterUpdateSystem a) AfterUpdate.Add(a);
         if (system is ILateFrameSystem l) LateFrame.Add(l);
         if (system is IDrawSystem d) Draw.Add(d);

@@ -9,6 +9,10 @@ public interface IInputSystem { void ProcessInput(); }
 /// <summary>Once per fixed step, after FixedUpdate and fixed-pass tweens: physics and triggers.</summary>
 public interface IFixedStepSystem { void FixedStep(float deltaTime); }
 
+/// <summary>Around each frame's fixed steps: before them (in every frame, also one that takes none) and after them,
+/// told how far the frame's time has run into the next step (0..1), so what the steps move can be shown in between.</summary>
+public interface IInterpolationSystem { void BeforeFixedSteps(); void AfterFixedSteps(float stepFraction); }
+
 /// <summary>After Update, routines and ordinary tweens, before LateUpdate: animation.</summary>
 public interface IAfterUpdateSystem { void AfterUpdate(); }
 

@@ -4,6 +4,8 @@ namespace Kiln;
 public static class Time
 {
     private static float s_timeScale = 1f;
+    // Seconds since boot add up in double: hours of small float steps would drift by seconds.
+    private static double s_elapsed, s_unscaledElapsed;
 
     /// <summary>Scaled seconds of this frame; inside a fixed step, the fixed step.</summary>
     public static float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
@@ -14,13 +16,19 @@ public static class Time
     public static float FixedDeltaTime { get; set; } = 1f / 50f;
 
     /// <summary>Scaled seconds since the world booted.</summary>
-    public static float Elapsed { get; private set; }
+    public static float Elapsed => (float)s_elapsed;
 
-    public static float UnscaledElapsed { get; private set; }
+    public static float UnscaledElapsed => (float)s_unscaledElapsed;
+
+    /// <summary>The clocks at full precision, for waits that compare against them.</summary>
+    internal static double ElapsedDouble => s_elapsed;
+
+    internal static double UnscaledElapsedDouble => s_unscaledElapsed;
 
     public static int FrameCount { get; private set; }
 
-    /// <summary>A frame longer than this counts as this long, so a stall does not run away.</summary>
+    /// <summary>A frame counts as at most this long, in real and in scaled time, so neither a stall nor a high
+    /// time scale piles up fixed steps.</summary>
     public static float MaximumDeltaTime { get; set; } = 0.25f;
 
     public static bool InFixedStep { get; internal set; }
@@ -38,7 +46,8 @@ public static class Time
         s_timeScale = 1f;
         FixedDeltaTime = 1f / 50f;
         MaximumDeltaTime = 0.25f;
-        UnscaledDeltaTime = FrameDeltaTime = Elapsed = UnscaledElapsed = 0f;
+        UnscaledDeltaTime = FrameDeltaTime = 0f;
+        s_elapsed = s_unscaledElapsed = 0d;
         FrameCount = 0;
         InFixedStep = false;
     }
@@ -47,9 +56,9 @@ public static class Time
     {
         if (float.IsNaN(realDeltaTime) || realDeltaTime < 0f) realDeltaTime = 0f;
         UnscaledDeltaTime = MathF.Min(realDeltaTime, MaximumDeltaTime);
-        FrameDeltaTime = UnscaledDeltaTime * s_timeScale;
-        Elapsed += FrameDeltaTime;
-        UnscaledElapsed += UnscaledDeltaTime;
+        FrameDeltaTime = MathF.Min(UnscaledDeltaTime * s_timeScale, MaximumDeltaTime);
+        s_elapsed += FrameDeltaTime;
+        s_unscaledElapsed += UnscaledDeltaTime;
         FrameCount++;
     }
 }

@@ -19,6 +19,9 @@ public static class Log
     private static readonly List<LogCapture> s_captures = new();
     private static TextWriter? s_file;
 
+    /// <summary>The log file being written, if any.</summary>
+    public static string? FilePath { get; private set; }
+
     /// <summary>Whether entries go to stderr (off in tests that capture).</summary>
     public static bool ToStandardError { get; set; } = true;
 
@@ -30,6 +33,10 @@ public static class Log
 
     public static void Exception(Exception exception, SceneObject? context = null) =>
         Write(LogLevel.Exception, exception.Message, context, exception);
+
+    /// <summary>Keeps an entry in the log file and captures only: for a message the program prints itself,
+    /// in its own words, as it stops.</summary>
+    public static void Record(LogLevel level, string message) => Write(new LogEntry(level, message, null, null), toStandardError: false);
 
     /// <summary>Collects every entry written until disposed.</summary>
     public static LogCapture Capture()
@@ -47,6 +54,7 @@ public static class Log
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             s_file = new StreamWriter(path, append: true) { AutoFlush = true };
+            FilePath = Path.GetFullPath(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -58,16 +66,19 @@ public static class Log
     {
         s_file?.Dispose();
         s_file = null;
+        FilePath = null;
     }
 
     internal static void Detach(LogCapture capture) => s_captures.Remove(capture);
 
-    private static void Write(LogLevel level, string message, SceneObject? context, Exception? exception)
+    private static void Write(LogLevel level, string message, SceneObject? context, Exception? exception) =>
+        Write(new LogEntry(level, message, context?.Name, exception), ToStandardError);
+
+    private static void Write(LogEntry entry, bool toStandardError)
     {
-        var entry = new LogEntry(level, message, context?.Name, exception);
         foreach (var capture in s_captures) capture.Add(entry);
         string line = entry.ToString();
-        if (ToStandardError) Console.Error.WriteLine(line);
+        if (toStandardError) Console.Error.WriteLine(line);
         s_file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
     }
 }

@@ -2,14 +2,19 @@ using System.Numerics;
 
 namespace Kiln;
 
+/// <summary>A mouse button or key as a source read it: held now, and whether it went down or up at least
+/// once since the source was last read. A tap between two reads went down and up and is not held.</summary>
+public readonly record struct ButtonReading(bool Held, bool WentDown = false, bool WentUp = false);
+
 /// <summary>The devices as the backend sees them at the start of a frame (tests supply a fake). Positions
-/// are screen pixels from the bottom-left of the window.</summary>
+/// are screen pixels from the bottom-left of the window. Buttons and keys are read once a frame; each read
+/// reports what happened since the one before.</summary>
 public interface IInputSource
 {
     Vector2 MousePosition { get; }
 
-    /// <summary>Whether mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) is held.</summary>
-    bool IsMouseButtonHeld(int button);
+    /// <summary>Mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) since the last read.</summary>
+    ButtonReading ReadMouseButton(int button);
 
     int TouchCount { get; }
 
@@ -17,7 +22,8 @@ public interface IInputSource
     /// the finger is down, and its position.</summary>
     (int Id, Vector2 Position) GetTouch(int index);
 
-    bool IsKeyHeld(Key key);
+    /// <summary>Key <paramref name="key"/> since the last read.</summary>
+    ButtonReading ReadKey(Key key);
 }
 
 /// <summary>No devices at all: headless runs.</summary>
@@ -25,11 +31,11 @@ public sealed class NoInputSource : IInputSource
 {
     public Vector2 MousePosition => Vector2.Zero;
 
-    public bool IsMouseButtonHeld(int button) => false;
+    public ButtonReading ReadMouseButton(int button) => default;
 
     public int TouchCount => 0;
 
     public (int Id, Vector2 Position) GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index), "there are no touches");
 
-    public bool IsKeyHeld(Key key) => false;
+    public ButtonReading ReadKey(Key key) => default;
 }

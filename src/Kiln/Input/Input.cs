@@ -5,14 +5,15 @@ namespace Kiln;
 /// <summary>
 /// The keyboard, mouse and touches as of this frame, read once at its start from <see cref="Source"/>
 /// (the backend's devices, a test's fake, or none). Positions are screen pixels from the bottom-left,
-/// which are also world positions on a screen canvas.
+/// which are also world positions on a screen canvas. A key or button changes at most once a frame: a
+/// tap shorter than a frame is held for one frame and released the next (<see cref="ButtonTrack"/>).
 /// </summary>
 public static class Input
 {
     private const int MouseButtons = 3;
     private static readonly int s_keyCount = Enum.GetValues<Key>().Length;
-    private static bool[] s_held = new bool[s_keyCount], s_wasHeld = new bool[s_keyCount];
-    private static readonly bool[] s_mouse = new bool[MouseButtons], s_mouseWas = new bool[MouseButtons];
+    private static readonly ButtonTrack[] s_keys = new ButtonTrack[s_keyCount];
+    private static readonly ButtonTrack[] s_mouse = new ButtonTrack[MouseButtons];
 
     public static IInputSource Source { get; set; } = new NoInputSource();
 
@@ -23,30 +24,25 @@ public static class Input
     public static (int Id, Vector2 Position) GetTouch(int index) =>
         (uint)index < (uint)TouchCount ? Source.GetTouch(index) : throw new ArgumentOutOfRangeException(nameof(index), $"touch {index} of {TouchCount}");
 
-    public static bool GetKey(Key key) => s_held[(int)key];
+    public static bool GetKey(Key key) => s_keys[(int)key].Held;
 
     /// <summary>Whether the key went down this frame.</summary>
-    public static bool GetKeyDown(Key key) => s_held[(int)key] && !s_wasHeld[(int)key];
+    public static bool GetKeyDown(Key key) => s_keys[(int)key] is { Held: true, WasHeld: false };
 
-    public static bool GetKeyUp(Key key) => !s_held[(int)key] && s_wasHeld[(int)key];
+    public static bool GetKeyUp(Key key) => s_keys[(int)key] is { Held: false, WasHeld: true };
 
-    public static bool GetMouseButton(int button) => s_mouse[button];
+    public static bool GetMouseButton(int button) => s_mouse[button].Held;
 
-    public static bool GetMouseButtonDown(int button) => s_mouse[button] && !s_mouseWas[button];
+    public static bool GetMouseButtonDown(int button) => s_mouse[button] is { Held: true, WasHeld: false };
 
-    public static bool GetMouseButtonUp(int button) => !s_mouse[button] && s_mouseWas[button];
+    public static bool GetMouseButtonUp(int button) => s_mouse[button] is { Held: false, WasHeld: true };
 
     /// <summary>Reads the source: called first in each frame by the event system.</summary>
     public static void Poll()
     {
-        (s_held, s_wasHeld) = (s_wasHeld, s_held);
         var source = Source;
-        for (int k = 1; k < s_keyCount; k++) s_held[k] = source.IsKeyHeld((Key)k);
-        for (int b = 0; b < MouseButtons; b++)
-        {
-            s_mouseWas[b] = s_mouse[b];
-            s_mouse[b] = source.IsMouseButtonHeld(b);
-        }
+        for (int k = 1; k < s_keyCount; k++) s_keys[k].Advance(source.ReadKey((Key)k));
+        for (int b = 0; b < MouseButtons; b++) s_mouse[b].Advance(source.ReadMouseButton(b));
         MousePosition = source.MousePosition;
         TouchCount = source.TouchCount;
     }
@@ -54,10 +50,8 @@ public static class Input
     /// <summary>Forgets held keys and buttons (a fresh world).</summary>
     public static void Reset()
     {
-        Array.Clear(s_held);
-        Array.Clear(s_wasHeld);
+        Array.Clear(s_keys);
         Array.Clear(s_mouse);
-        Array.Clear(s_mouseWas);
         MousePosition = Vector2.Zero;
         TouchCount = 0;
     }

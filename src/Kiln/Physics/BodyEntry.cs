@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Dynamics;
 
 namespace Kiln.Physics;
@@ -26,4 +27,11 @@ internal sealed class BodyEntry
 
     /// <summary>The world's clock value of the body's last move (see <see cref="PhysicsClock"/>).</summary>
     public int MovedAt { get; set; }
+
+    /// <summary>The last step that began with the body awake, and its pose then.</summary>
+    public int StartedAt { get; set; }
+
+    public Vector3 StartPosition { get; set; }
+
+    public Quaternion StartRotation { get; set; }
 }

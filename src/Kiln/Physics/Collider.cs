@@ -3,9 +3,11 @@ using Kiln.Rendering;
 
 namespace Kiln.Physics;
 
-/// <summary>A solid or trigger volume on an object, on the object's layer. With a <see cref="Rigidbody"/> on the
-/// same object it is part of that body; without one it is static and follows its object's transform, also when
-/// a parent moves it.</summary>
+/// <summary>A solid or trigger volume on an object, on the object's layer. It belongs to the nearest enabled
+/// <see cref="Rigidbody"/> on its object or up its parent chain, as a part of that body placed where the object sits
+/// in the body's frame (the part follows when the object moves within the body); the body's object hears of its
+/// contacts too. Without a body it is static and follows its object's transform, also when a parent moves it. A change
+/// of layer ends at the next step the pairs the layers now keep apart, with their exits.</summary>
 public abstract class Collider : Component
 {
     private Vector3 _center;
@@ -54,7 +56,24 @@ public abstract class Collider : Component
     /// <summary>The unscaled primitive around <see cref="Center"/>.</summary>
     internal abstract ShapeGeometry LocalGeometry { get; }
 
-    internal ShapeGeometry ScaledGeometry => LocalGeometry.Scaled(Transform.LossyScale);
+    /// <summary>The volume in the frame of <paramref name="body"/>, an ancestor of the collider's transform or the
+    /// transform itself (as for a static collider): scaled by the object's world scale and placed by the local poses
+    /// between the two, so it is the same value as long as they do not change, however the body moves.</summary>
+    internal ShapeGeometry GeometryIn(Transform body)
+    {
+        var own = Transform;
+        var geometry = LocalGeometry.Scaled(own.LossyScale);
+        if (body == own) return geometry;
+        Vector3 position = Vector3.Zero;
+        Quaternion rotation = Quaternion.Identity;
+        for (var t = own; t != body; t = t.Parent!)
+        {
+            position = t.LocalPosition + Vector3.Transform(t.LocalScale * position, t.LocalRotation);
+            rotation = t.LocalRotation * rotation;
+        }
+        return geometry.Placed(position * body.LossyScale, rotation);
+    }
+
 
     protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
 
@@ -64,7 +83,9 @@ public abstract class Collider : Component
     protected void Reshape()
     {
         if (shape == null) return;
-        shape.Reshape(ScaledGeometry);
+        // A part whose object has left its body since the last step finds its body first.
+        if (shape.Carrier is { } carrier && !Transform.IsChildOf(carrier.Transform)) PhysicsSystem.Current.Scene.Rehome(this);
+        shape.Reshape(GeometryIn(shape.Carrier?.Transform ?? Transform));
         var world = PhysicsSystem.Current.World;
         world.MarkMoved(shape.Entry);
         AttachedRigidbody?.RefreshMass();

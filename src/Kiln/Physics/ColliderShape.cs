@@ -1,15 +1,18 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Vector3 = System.Numerics.Vector3;
+using Quaternion = System.Numerics.Quaternion;
 
 namespace Kiln.Physics;
 
-/// <summary>One collider's shape inside its body: Jitter2's primitive placed at the collider's centre (and turned
-/// onto a capsule's axis), carrying what the filters need about its collider.</summary>
+/// <summary>One collider's shape inside its body: Jitter2's primitive placed at the collider's centre in the body's
+/// frame (turned onto a capsule's axis and by the collider's rotation in the body), carrying what the filters need
+/// about its collider.</summary>
 internal sealed class ColliderShape : TransformedShape
 {
     public ColliderShape(int id, Collider owner, in ShapeGeometry geometry)
-        : base(CreatePrimitive(geometry), geometry.Center.ToJitter(), AxisTurn(geometry.Axis))
+        : base(CreatePrimitive(geometry), geometry.Center.ToJitter(), Turn(geometry))
     {
         Id = id;
         Owner = owner;
@@ -26,6 +29,11 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The collider component this shape stands for.</summary>
     public Collider Owner { get; }
+
+    /// <summary>The body on another object (up the collider's parent chain) that the shape is a part of, whose object
+    /// hears the shape's contacts too; kept after the shape leaves, for its last exits, and read for every contact
+    /// without touching the body.</summary>
+    public Rigidbody? Carrier { get; set; }
 
     public int Layer => Owner.SceneObject.Layer;
 
@@ -46,10 +54,11 @@ internal sealed class ColliderShape : TransformedShape
         return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
     }
 
-    /// <summary>Changes size, centre or axis in place, so the shape keeps its identity and its trigger pairs.</summary>
-    public void Reshape(in ShapeGeometry geometry)
+    /// <summary>Changes size, centre, axis or turn in place, so the shape keeps its identity and its trigger pairs;
+    /// false when nothing changed.</summary>
+    public bool Reshape(in ShapeGeometry geometry)
     {
-        if (geometry == Geometry) return;
+        if (geometry == Geometry) return false;
         if (geometry.Kind != Geometry.Kind) throw new InvalidOperationException("a shape cannot change its kind");
         switch (OriginalShape)
         {
@@ -61,9 +70,10 @@ internal sealed class ColliderShape : TransformedShape
                 break;
         }
         Translation = geometry.Center.ToJitter();
-        Transformation = AxisTurn(geometry.Axis);
+        Transformation = Turn(geometry);
         Geometry = geometry;
         UpdateWorldBoundingBox();
+        return true;
     }
 
     /// <summary>Jitter2 rejects empty shapes; a collider sized zero becomes a speck.</summary>
@@ -76,14 +86,18 @@ internal sealed class ColliderShape : TransformedShape
         _ => new CapsuleShape(MathF.Max(g.Radius, MinimumSize), g.CapsuleSegment),
     };
 
-    static System.Numerics.Vector3 Vector3Max(System.Numerics.Vector3 v) =>
-        System.Numerics.Vector3.Max(v, new System.Numerics.Vector3(MinimumSize));
+    static Vector3 Vector3Max(Vector3 v) => Vector3.Max(v, new Vector3(MinimumSize));
 
-    /// <summary>Jitter2's capsule lies along y; x and z capsules are turned onto their axis.</summary>
-    static JMatrix AxisTurn(int axis) => axis switch
+    /// <summary>Jitter2's capsule lies along y; x and z capsules are turned onto their axis, and then the primitive
+    /// by the collider's rotation in its body.</summary>
+    static JMatrix Turn(in ShapeGeometry g)
     {
-        0 => JMatrix.CreateRotationZ(MathF.PI / 2f),
-        2 => JMatrix.CreateRotationX(MathF.PI / 2f),
-        _ => JMatrix.Identity,
-    };
+        var axis = g.Axis switch
+        {
+            0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f),
+            2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+            _ => Quaternion.Identity,
+        };
+        return JMatrix.CreateFromQuaternion((g.Rotation * axis).ToJitter());
+    }
 }

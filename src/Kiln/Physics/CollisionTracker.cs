@@ -1,7 +1,8 @@
 namespace Kiln.Physics;
 
 /// <summary>Keeps the solid contacts that Jitter2 reports beginning and ending (it keeps a sleeping pair's
-/// contact, so resting bodies stay in touch) and turns them into enter, stay and exit events, once per step.</summary>
+/// contact, so resting bodies stay in touch) and turns them into enter, stay and exit events, once per step. A
+/// contact whose layers now ignore each other ends, and Jitter2 is told to drop it.</summary>
 internal sealed class CollisionTracker
 {
     struct Pair
@@ -12,6 +13,14 @@ internal sealed class CollisionTracker
 
     readonly List<Pair> pairs = new();
     readonly Dictionary<long, int> index = new();
+    readonly IgnoredLayers ignored;
+    readonly Action<ColliderShape, ColliderShape> separate;
+
+    public CollisionTracker(IgnoredLayers ignored, Action<ColliderShape, ColliderShape> separate)
+    {
+        this.ignored = ignored;
+        this.separate = separate;
+    }
 
     public void Begin(ColliderShape a, ColliderShape b)
     {
@@ -42,13 +51,16 @@ internal sealed class CollisionTracker
         for (int i = 0; i < pairs.Count; i++)
         {
             var pair = pairs[i];
-            bool over = pair.Parted || !pair.A.InWorld || !pair.B.InWorld;
+            bool gone = pair.Parted || !pair.A.InWorld || !pair.B.InWorld;
+            bool filtered = !gone && ignored.Ignores(pair.A, pair.B);
+            bool over = gone || filtered;
             if (!pair.Entered) events.Add(new ContactEvent(ContactPhase.Enter, pair.A, pair.B));
             else if (!over) events.Add(new ContactEvent(ContactPhase.Stay, pair.A, pair.B));
             if (over)
             {
                 events.Add(new ContactEvent(ContactPhase.Exit, pair.A, pair.B));
                 index.Remove(ColliderShape.PairKey(pair.A, pair.B));
+                if (filtered) separate(pair.A, pair.B);
                 continue;
             }
             pair.Entered = true;

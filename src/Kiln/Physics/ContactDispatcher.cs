@@ -1,23 +1,30 @@
 namespace Kiln.Physics;
 
 /// <summary>Hands a step's trigger and collision events to the <see cref="ITriggerHandler"/>s and
-/// <see cref="ICollisionHandler"/>s on both objects of each pair.</summary>
+/// <see cref="ICollisionHandler"/>s on both objects of each pair, and on the object of the body each collider is a
+/// part of when that is another one.</summary>
 internal static class ContactDispatcher
 {
     public static void Dispatch(List<ContactEvent> events, bool solid)
     {
         foreach (var e in events)
         {
-            Collider a = e.A.Owner, b = e.B.Owner;
-            Deliver(a, b, e.Phase, solid);
-            Deliver(b, a, e.Phase, solid);
+            Deliver(e.A, e.B.Owner, e.Phase, solid);
+            Deliver(e.B, e.A.Owner, e.Phase, solid);
         }
     }
 
-    static void Deliver(Collider receiver, Collider other, ContactPhase phase, bool solid)
+    static void Deliver(ColliderShape receiver, Collider other, ContactPhase phase, bool solid)
+    {
+        var collider = receiver.Owner;
+        Deliver(collider, solid ? collider.collisionHandlers.For(collider) : collider.triggerHandlers.For(collider), other, phase, solid);
+        if (receiver.Carrier is { } body)
+            Deliver(body, solid ? body.collisionHandlers.For(body) : body.triggerHandlers.For(body), other, phase, solid);
+    }
+
+    static void Deliver(Component receiver, List<Component> handlers, Collider other, ContactPhase phase, bool solid)
     {
         // Inactive, disabled and destroyed handlers are not active and enabled, so the object needs no test of its own.
-        var handlers = solid ? receiver.collisionHandlers.For(receiver) : receiver.triggerHandlers.For(receiver);
         for (int i = 0; i < handlers.Count; i++)
         {
             var component = handlers[i];

@@ -23,7 +23,8 @@ public static class Physics
     }
 
     /// <summary>Colliders on the two layers stop (or start again) colliding with and triggering each other, as for
-    /// trigger volumes that rest on the ground and need not report it.</summary>
+    /// trigger volumes that rest on the ground and need not report it. Pairs this keeps apart end at the next step,
+    /// with their exits.</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) =>
         PhysicsSystem.Current.World.IgnoreLayerCollision(layer1, layer2, ignore);
 

@@ -5,14 +5,17 @@ namespace Kiln.Physics;
 
 /// <summary>The engine system that runs physics: it keeps the world in step with the scene (bodies and colliders
 /// follow their transforms), takes one step per fixed step, writes simulated bodies back to their transforms and
-/// tells the behaviours about trigger overlaps and solid contacts.</summary>
-internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
+/// tells the behaviours about trigger overlaps and solid contacts. Between steps, a body that only the simulation
+/// moves is shown between its poses before and after the last step, by how far the frame has run into the next
+/// one; inside fixed steps (FixedUpdate, contact handlers) its transform holds its simulated pose.</summary>
+internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IShutdownSystem
 {
     readonly List<ContactEvent> triggers = new();
     readonly List<ContactEvent> collisions = new();
     readonly List<BodyEntry> moved = new();
     readonly List<Rigidbody> driven = new();
     readonly List<Rigidbody> written = new();
+    readonly List<Rigidbody> shown = new();
 
     public PhysicsSystem() => Scene = new PhysicsScene(World);
 
@@ -27,9 +30,15 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     public void FixedStep(float deltaTime)
     {
         SyncBodies(deltaTime);
+        SyncParts();
         SyncStatics();
         Step(deltaTime);
     }
+
+    /// <summary>Fixed steps see simulated poses: bodies shown between steps go back to where they are.</summary>
+    public void BeforeFixedSteps() => Show(blend: false, 0f);
+
+    public void AfterFixedSteps(float stepFraction) => Show(blend: true, stepFraction);
 
     /// <summary>Moves bodies and colliders straight to their transforms, without a step.</summary>
     public void SyncTransforms()
@@ -44,6 +53,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
             ReshapeColliders(body);
             World.Teleport(body.entry!, t.Position, t.Rotation);
         }
+        SyncParts();
         SyncStatics();
     }
 
@@ -84,6 +94,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
             bool external = t.Version != body.syncedVersion;
             if (!external && body.movePosition == null && body.moveRotation == null) continue;
             var entry = body.entry!;
+            body.placedAt = World.StepCount + 1;
             if (external)
             {
                 body.syncedVersion = t.Version;
@@ -131,17 +142,45 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
         body.SetActivationState(true);
     }
 
+    /// <summary>Static colliders follow their transforms; one moved below a body joins it.</summary>
     void SyncStatics()
     {
         var statics = Scene.Statics;
-        for (int i = 0; i < statics.Count; i++)
+        for (int i = statics.Count - 1; i >= 0; i--)
         {
             var collider = statics[i];
             var t = collider.transform!;
             if (t.Version == collider.syncedVersion) continue;
+            Scene.Rehome(collider);
+            if (collider.ownBody is not { } own) continue;
             collider.syncedVersion = t.Version;
-            World.Teleport(collider.ownBody!, t.Position, t.Rotation);
-            collider.shape!.Reshape(collider.ScaledGeometry);
+            World.Teleport(own, t.Position, t.Rotation);
+            collider.shape!.Reshape(collider.GeometryIn(t));
+        }
+    }
+
+    /// <summary>Colliders that are parts of a body on an ancestor follow their objects' moves within the body, and
+    /// go to another body, or become static, when their objects move out from below it.</summary>
+    void SyncParts()
+    {
+        var parts = Scene.Parts;
+        for (int i = parts.Count - 1; i >= 0; i--)
+        {
+            var collider = parts[i];
+            var t = collider.transform!;
+            if (t.Version == collider.syncedVersion) continue;
+            var shape = collider.shape!;
+            var body = (Rigidbody)shape.Entry.Owner!;
+            if (!t.IsChildOf(body.Transform))
+            {
+                Scene.Rehome(collider);
+                continue;
+            }
+            collider.syncedVersion = PhysicsScene.Settled(t);
+            if (!shape.Reshape(collider.GeometryIn(body.Transform))) continue;
+            World.MarkMoved(shape.Entry);
+            shape.Entry.Body.SetActivationState(true);
+            body.RefreshMass();
         }
     }
 
@@ -149,7 +188,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
     {
         var components = body.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Collider { shape: { } shape } collider) shape.Reshape(collider.ScaledGeometry);
+            if (components[i] is Collider { shape: { } shape } collider) shape.Reshape(collider.GeometryIn(body.Transform));
     }
 
     /// <summary>Driven kinematic bodies end exactly on their targets and stand still until moved again; a body moved
@@ -186,6 +225,34 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IShutdownSystem
             if (body.appliedMoveVelocity != Vector3.Zero) RemoveMoveVelocity(body);
             var t = body.Transform;
             t.SetPositionAndRotation(jitter.Position.ToNumerics(), jitter.Orientation.ToNumerics());
+            body.syncedVersion = t.Version;
+            // Only a body the simulation alone moved through the whole step is shown between its two poses.
+            body.blends = body.placedAt != World.StepCount && body.entry.StartedAt == World.StepCount;
+        }
+    }
+
+    /// <summary>Shows each body that blends <paramref name="fraction"/> of the way from its pose before the last
+    /// step to its pose after it, or with <paramref name="blend"/> false where it is. A body whose transform game
+    /// code has moved since physics wrote it is left where it was put (the next step takes it there). Bodies are
+    /// chosen first and then written parents first, as a parent's write changes its children's versions.</summary>
+    void Show(bool blend, float fraction)
+    {
+        shown.Clear();
+        foreach (var body in written)
+            if (body is { blends: true, entry: not null, IsKinematic: false } && body.Transform.Version == body.syncedVersion)
+                shown.Add(body);
+        foreach (var body in shown)
+        {
+            var entry = body.entry!;
+            Vector3 position = entry.Body.Position.ToNumerics();
+            Quaternion rotation = entry.Body.Orientation.ToNumerics();
+            if (blend)
+            {
+                position = Vector3.Lerp(entry.StartPosition, position, fraction);
+                rotation = Quaternion.Slerp(entry.StartRotation, rotation, fraction);
+            }
+            var t = body.Transform;
+            t.SetPositionAndRotation(position, rotation);
             body.syncedVersion = t.Version;
         }
     }

@@ -10,16 +10,18 @@ namespace Kiln.Physics;
 internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
 {
     readonly JitterWorld world = new();
-    readonly TriggerTracker triggers = new();
-    readonly CollisionTracker collisions = new();
+    readonly IgnoredLayers ignoredLayers = new();
+    readonly TriggerTracker triggers;
+    readonly CollisionTracker collisions;
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
     readonly Action<Arbiter> contactBegan, contactEnded;
     readonly List<BodyEntry> awake = new();
-    readonly uint[] ignoredLayers = new uint[32];
     int nextShapeId = 1;
 
     public PhysicsWorld()
     {
+        triggers = new TriggerTracker(ignoredLayers);
+        collisions = new CollisionTracker(ignoredLayers, Separate);
         world.BroadPhaseFilter = this;
         // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
         world.SubstepCount = 2;
@@ -41,23 +43,11 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         set => world.Gravity = value.ToJitter();
     }
 
-    /// <summary>Colliders on layers <paramref name="a"/> and <paramref name="b"/> neither collide nor trigger.</summary>
-    public void IgnoreLayerCollision(int a, int b, bool ignore)
-    {
-        if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), $"layers {a} and {b} must both be within 0..31");
-        if (ignore)
-        {
-            ignoredLayers[a] |= 1u << b;
-            ignoredLayers[b] |= 1u << a;
-        }
-        else
-        {
-            ignoredLayers[a] &= ~(1u << b);
-            ignoredLayers[b] &= ~(1u << a);
-        }
-    }
+    /// <summary>Colliders on layers <paramref name="a"/> and <paramref name="b"/> neither collide nor trigger; pairs
+    /// they now keep apart end at the next step, with their exits.</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore) => ignoredLayers.Set(a, b, ignore);
 
-    public bool IsLayerCollisionIgnored(int a, int b) => (ignoredLayers[a] & (1u << b)) != 0;
+    public bool IsLayerCollisionIgnored(int a, int b) => ignoredLayers.Ignores(a, b);
 
     public BodyEntry CreateBody(object? owner, MotionType motion, Vector3 position, Quaternion rotation)
     {
@@ -136,6 +126,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         {
             if (body.Tag is not BodyEntry entry) continue;
             entry.MovedAt = integration;
+            entry.StartedAt = StepCount;
+            entry.StartPosition = body.Position.ToNumerics();
+            entry.StartRotation = body.Orientation.ToNumerics();
             awake.Add(entry);
         }
         world.Step(dt, multiThread: false);
@@ -169,6 +162,21 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         return shapesById.TryGetValue(key.Key1, out a!) && shapesById.TryGetValue(key.Key2, out b!);
     }
 
+    /// <summary>Ends a solid contact that the layers now rule out (Jitter2 keeps a contact while its bodies touch,
+    /// and a sleeping pair is never filtered again) and wakes its bodies, so one resting on the other falls on.</summary>
+    void Separate(ColliderShape a, ColliderShape b)
+    {
+        ulong first = Math.Min(a.ShapeId, b.ShapeId), second = Math.Max(a.ShapeId, b.ShapeId);
+        if (world.GetArbiter(first, second, out var arbiter)) world.Remove(arbiter);
+        Wake(a.RigidBody);
+        Wake(b.RigidBody);
+    }
+
+    static void Wake(RigidBody body)
+    {
+        if (body.MotionType != MotionType.Static) body.SetActivationState(true);
+    }
+
     public void Dispose() => world.Dispose();
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -176,7 +184,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return false;
         BodyEntry ea = a.Entry, eb = b.Entry;
         bool sameRagdoll = ea.Group != 0 && ea.Group == eb.Group;
-        if ((ignoredLayers[a.Layer] & (1u << b.Layer)) != 0) return false;
+        if (ignoredLayers.Ignores(a, b)) return false;
         if (a.IsTrigger || b.IsTrigger)
         {
             if (sameRagdoll) return false;

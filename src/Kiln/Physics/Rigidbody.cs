@@ -3,9 +3,11 @@ using Jitter2.Dynamics;
 
 namespace Kiln.Physics;
 
-/// <summary>Makes its object's colliders one moving body. Simulated bodies move under gravity and contacts and
-/// write their pose to the transform after each step; kinematic ones follow their transform (or
-/// <see cref="MovePosition"/>) and push simulated bodies out of the way.</summary>
+/// <summary>Makes the colliders on its object and below it (down to objects with bodies of their own) one moving
+/// body. Simulated bodies move under gravity and contacts and write their pose to the transform after each step;
+/// between steps a body only the simulation moves is shown between its last two poses, while fixed steps and
+/// <see cref="Position"/> see where it is. Moving its transform places it there. Kinematic ones follow their
+/// transform (or <see cref="MovePosition"/>) and push simulated bodies out of the way.</summary>
 public sealed class Rigidbody : Component
 {
     private bool _isKinematic;
@@ -24,6 +26,12 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal bool moveDriven;
     [NonSerialized] internal Vector3 driveVelocity;
     [NonSerialized] internal Vector3 driveAngularVelocity;
+    /// <summary>The last step that took the body where game code put it (its transform or a move).</summary>
+    [NonSerialized] internal int placedAt;
+    /// <summary>Shown between its poses before and after the last step (see <see cref="PhysicsSystem"/>).</summary>
+    [NonSerialized] internal bool blends;
+    [NonSerialized] internal readonly HandlerCache<ITriggerHandler> triggerHandlers = new();
+    [NonSerialized] internal readonly HandlerCache<ICollisionHandler> collisionHandlers = new();
     [NonSerialized] private int _ragdollGroup;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
@@ -111,7 +119,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>The body's world position as the physics has it.</summary>
+    /// <summary>The body's world position as the physics has it (its transform may show it a little behind).</summary>
     public Vector3 Position => entry?.Body.Position.ToNumerics() ?? Transform.Position;
 
     public Quaternion Rotation => entry?.Body.Orientation.ToNumerics() ?? Transform.Rotation;
@@ -187,6 +195,7 @@ public sealed class Rigidbody : Component
         _velocity = entry.Body.Velocity.ToNumerics();
         _angularVelocity = entry.Body.AngularVelocity.ToNumerics();
         entry = null;
+        blends = false;
     }
 
     internal void RefreshMass()

@@ -5,7 +5,7 @@ namespace Kiln.Physics;
 /// <summary>Keeps the set of overlapping trigger pairs from step to step and turns its changes into enter, stay
 /// and exit events. Pairs come from the broad phase; a pair it stops reporting (Jitter2 drops pairs whose bodies
 /// all sleep) is tested again unless neither body has moved since the pair was last confirmed, so no exit is
-/// ever made up. Lists are reused: a steady step allocates nothing.</summary>
+/// ever made up. A pair whose layers now ignore each other ends. Lists are reused: a steady step allocates nothing.</summary>
 internal sealed class TriggerTracker
 {
     struct Pair
@@ -17,6 +17,9 @@ internal sealed class TriggerTracker
 
     readonly List<Pair> pairs = new();
     readonly Dictionary<long, int> index = new();
+    readonly IgnoredLayers ignored;
+
+    public TriggerTracker(IgnoredLayers ignored) => this.ignored = ignored;
 
     /// <summary>The broad phase found the two shapes overlapping at detection time of <paramref name="step"/>.</summary>
     public void Observe(ColliderShape a, ColliderShape b, int step)
@@ -61,11 +64,13 @@ internal sealed class TriggerTracker
         pairs.RemoveRange(kept, pairs.Count - kept);
     }
 
-    static bool Holds(ref Pair pair, int detection, int after)
+    bool Holds(ref Pair pair, int detection, int after)
     {
         if (!pair.A.InWorld || !pair.B.InWorld) return false;
         if (!pair.A.IsTrigger && !pair.B.IsTrigger) return false;
+        // The broad phase has just passed a pair it confirmed, layers included.
         if (pair.ConfirmedAt >= detection) return true;
+        if (ignored.Ignores(pair.A, pair.B)) return false;
         if (pair.A.Entry.MovedAt < pair.ConfirmedAt && pair.B.Entry.MovedAt < pair.ConfirmedAt) return true;
         if (!ColliderShape.Overlap(pair.A, pair.B)) return false;
         pair.ConfirmedAt = after;

@@ -4,10 +4,11 @@ namespace Kiln.Rendering;
 
 /// <summary>Surface settings shared by the renderers that use it: named colour properties, a main
 /// texture and its offset.</summary>
-public sealed class Material
+public sealed class Material : IAsset
 {
     private static readonly Dictionary<string, int> s_propertyIds = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Color> _colors = new();
+    private Color _color = Kiln.Color.White; // "_Color" again, read for every object drawn each frame
 
     public static readonly int ColorId = PropertyToId("_Color");
     public static readonly int ShadowColorId = PropertyToId("_ShadowColor");
@@ -24,6 +25,7 @@ public sealed class Material
     {
         Name = source.Name + " (Instance)";
         foreach (var (id, color) in source._colors) _colors[id] = color;
+        _color = source._color;
         MainTexture = source.MainTexture;
         MainTextureOffset = source.MainTextureOffset;
     }
@@ -36,7 +38,7 @@ public sealed class Material
     /// <summary>The main colour ("_Color").</summary>
     public Color Color
     {
-        get => GetColor(ColorId);
+        get => _color;
         set => SetColor(ColorId, value);
     }
 
@@ -69,6 +71,7 @@ public sealed class Material
     public void SetColor(int id, Color color)
     {
         _colors[id] = color;
+        if (id == ColorId) _color = color;
         Version++;
     }
 

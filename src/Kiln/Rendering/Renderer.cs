@@ -1,10 +1,14 @@
 namespace Kiln.Rendering;
 
-/// <summary>Draws its object with a material: the shared one, or its own copy once asked for it.
+/// <summary>Draws its object with a material: the shared one, or its own copy once asked for it. Its
+/// <see cref="Color"/> tints this object alone without a copy, so tinted and faded objects keep being
+/// drawn in one instanced batch with the others of their material.
 /// Enabled renderers are listed in <see cref="RenderWorld"/>, where the backend finds them.</summary>
 public abstract class Renderer : Component
 {
     private Material? _sharedMaterial;
+    private Color _color;
+    private bool _hasColor;
     [NonSerialized] private Material? _instance;
     [NonSerialized] private Bounds _worldBounds;
     [NonSerialized] private int _boundsVersion = -1;
@@ -12,28 +16,61 @@ public abstract class Renderer : Component
     [NonSerialized] private Mesh? _boundsMesh;
     [NonSerialized] internal int WorldIndex = -1;
 
-    /// <summary>The material shared with every renderer that uses it.</summary>
+    /// <summary>The material shared with every renderer that uses it (never this renderer's own copy).
+    /// Setting it drops the own copy and the tint.</summary>
     public Material? SharedMaterial
     {
-        get => _instance ?? _sharedMaterial;
+        get => _sharedMaterial;
         set
         {
             _sharedMaterial = value;
             _instance = null;
+            _hasColor = false;
         }
     }
 
-    /// <summary>This renderer's own material: the first read makes a copy of the shared one.</summary>
+    /// <summary>This renderer's own material: the first read makes a copy of the shared one (with the
+    /// tint in its colour). It is drawn in a batch of its own; for a tint or a fade, set <see cref="Color"/>.</summary>
     public Material Material
     {
-        get => _instance ??= new Material(_sharedMaterial ?? new Material());
+        get
+        {
+            if (_instance == null)
+            {
+                _instance = new Material(_sharedMaterial ?? new Material());
+                if (_hasColor) _instance.Color = _color;
+                _hasColor = false;
+            }
+            return _instance;
+        }
         set
         {
             _instance = value;
+            _hasColor = false;
         }
     }
 
     public bool HasOwnMaterial => _instance != null;
+
+    /// <summary>The material the object is drawn with: its own copy if it has one, else the shared one.</summary>
+    public Material? DrawnMaterial => _instance ?? _sharedMaterial;
+
+    /// <summary>The main colour this object is drawn in: its own material's if it has one, else its tint
+    /// once set, else the shared material's (white without a material). Alpha below 1 draws it see-through.</summary>
+    public Color Color
+    {
+        get => _instance?.Color ?? (_hasColor ? _color : _sharedMaterial?.Color ?? Color.White);
+        set
+        {
+            if (_instance != null)
+            {
+                _instance.Color = value;
+                return;
+            }
+            _color = value;
+            _hasColor = true;
+        }
+    }
 
     /// <summary>The mesh as it is drawn this frame (a skinned renderer's is deformed).</summary>
     public abstract Mesh? DrawnMesh { get; }

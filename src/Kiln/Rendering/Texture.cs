@@ -2,7 +2,7 @@ namespace Kiln.Rendering;
 
 /// <summary>An image a material draws with: a content file or pixels made in code (RGBA, row by row
 /// from the top).</summary>
-public sealed class Texture
+public sealed class Texture : IAsset
 {
     public Texture(string name, int width, int height, byte[] pixels)
     {

@@ -35,7 +35,7 @@ public sealed class Routine
 
     internal WaitKind Waiting { get; private set; }
 
-    internal float ResumeAt { get; private set; }
+    internal double ResumeAt { get; private set; }
 
     internal Routine? AwaitedRoutine { get; private set; }
 
@@ -71,8 +71,8 @@ public sealed class Routine
         WaitKind.FixedStep => pass == Pass.Fixed,
         WaitKind.EndOfFrame => pass == Pass.EndOfFrame,
         _ when pass != Pass.Frame || LastFrame == Time.FrameCount => false,
-        WaitKind.ScaledTime => Time.Elapsed >= ResumeAt,
-        WaitKind.UnscaledTime => Time.UnscaledElapsed >= ResumeAt,
+        WaitKind.ScaledTime => Time.ElapsedDouble >= ResumeAt,
+        WaitKind.UnscaledTime => Time.UnscaledElapsedDouble >= ResumeAt,
         WaitKind.OtherRoutine => AwaitedRoutine is not { IsRunning: true },
         WaitKind.Until => _condition!(),
         WaitKind.While => !_condition!(),
@@ -160,11 +160,11 @@ public sealed class Routine
                 break;
             case WaitSeconds s:
                 Waiting = WaitKind.ScaledTime;
-                ResumeAt = Time.Elapsed + s.Seconds;
+                ResumeAt = Time.ElapsedDouble + s.Seconds;
                 break;
             case WaitSecondsUnscaled s:
                 Waiting = WaitKind.UnscaledTime;
-                ResumeAt = Time.UnscaledElapsed + s.Seconds;
+                ResumeAt = Time.UnscaledElapsedDouble + s.Seconds;
                 break;
             case Routine other:
                 Waiting = WaitKind.OtherRoutine;

@@ -9,7 +9,7 @@ public enum TweenLogLevel
 }
 
 /// <summary>The library's global settings; new tweens take their defaults from here when they are made.</summary>
-public sealed class TweenSettings
+public sealed class TweenSettings : IAsset
 {
     public const int DefaultTweenCapacity = 200;
     public const int DefaultSequenceCapacity = 50;

@@ -18,8 +18,20 @@ public sealed class Canvas : Component
 
     public float MatchWidthOrHeight { get; set; } = 1f;
 
-    /// <summary>Canvases draw in ascending order; a later one is on top and catches the pointer first.</summary>
-    public int SortOrder { get; set; }
+    private int _sortOrder;
+
+    /// <summary>Canvases draw in ascending order; a later one is on top and catches the pointer first.
+    /// Among equal ones, the one enabled last is on top. A change takes effect at once.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            if (s_enabled.Remove(this)) Insert();
+        }
+    }
 
     /// <summary>Reference pixels to screen pixels.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -60,10 +72,15 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
+        Insert();
+        Refresh();
+    }
+
+    private void Insert()
+    {
         int at = s_enabled.Count;
         while (at > 0 && s_enabled[at - 1].SortOrder > SortOrder) at--;
         s_enabled.Insert(at, this);
-        Refresh();
     }
 
     protected internal override void OnDisable() => s_enabled.Remove(this);

@@ -6,9 +6,13 @@ namespace Brannock.Tests.App;
 /// <summary>Runs the built app as a child process, as a player's shell would, and collects what it printed.</summary>
 public static class AppProcess
 {
-    public sealed record Result(int Code, string Stdout, string Stderr);
+    public sealed record Result(int Code, string Stdout, string Stderr)
+    {
+        /// <summary>Most checks want only the exit code and the error line.</summary>
+        public void Deconstruct(out int code, out string stderr) => (code, stderr) = (Code, Stderr);
+    }
 
-    public static Result Run(ITestOutputHelper output, IReadOnlyDictionary<string, string?> environment, params string[] args)
+    public static Result Run(ITestOutputHelper output, Dictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -217,16 +217,26 @@ public sealed class BaseTests : FrameworkTest
     }
 
     [Fact]
-    public void ColourGoesToTheGraphicElseToTheRenderersOwnMaterial()
+    public void ColourGoesToTheGraphicElseToTheRenderersOwnTint()
     {
         var shared = new Material("shared");
         var node = MakeNode();
-        node.SceneObject.AddComponent<MeshRenderer>().SharedMaterial = shared;
+        var renderer = node.SceneObject.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = shared;
         node.SetFade(0.3f);
         Assert.Equal(0.3f, node.GetFade());
         Assert.Equal(1f, shared.Color.A);
         node.SetColorRGB(KilnColor.Red);
         Assert.Equal(KilnColor.Red.WithAlpha(0.3f), node.GetColor());
+        node.Fade(1f, 0.2f);
+        Step(20);
+        Assert.Equal(KilnColor.Red, renderer.Color);
+        // Tints and fades of "_Color" keep the shared material, so the object stays in its instanced batch.
+        Assert.False(renderer.HasOwnMaterial);
+        Assert.Same(shared, renderer.DrawnMaterial);
+        node.SetColor(KilnColor.Blue, Base.OrvaneShadowColorPropertyID);
+        Assert.True(renderer.HasOwnMaterial);
+        Assert.Equal(KilnColor.Red, renderer.Material.Color);
 
         var graphicNode = MakeNode("graphic");
         var image = graphicNode.SceneObject.AddComponent<Image>();

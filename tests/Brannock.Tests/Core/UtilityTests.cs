@@ -27,6 +27,10 @@ public sealed class UtilityTests : FrameworkTest
     [InlineData(999_999, "999.9K")]
     [InlineData(-1999, "-1.9K")]
     [InlineData(1_999_999, "2M")]
+    [InlineData(999, "999")] // below a thousand the plain count, as the rounded form gives
+    [InlineData(150, "150")]
+    [InlineData(-999, "-999")]
+    [InlineData(0, "0")]
     public void FloorAbbreviationsNeverRoundUpInThousands(int number, string expected) =>
         Assert.Equal(expected, number.GetAbbreviationRoundToFloor());
 

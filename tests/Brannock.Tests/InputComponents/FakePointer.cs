@@ -3,14 +3,22 @@ using Kiln;
 
 namespace Brannock.Tests.InputComponents;
 
-/// <summary>A mouse the test moves and presses, and keys it holds; no touches.</summary>
+/// <summary>A mouse the test moves, presses and taps (down and up between two frames), and keys it holds; no touches.</summary>
 internal sealed class FakePointer : IInputSource
 {
     public Vector2 MousePosition { get; set; }
 
     public bool Held { get; set; }
 
-    public bool IsMouseButtonHeld(int button) => button == 0 && Held;
+    public bool Tapped { get; set; }
+
+    public ButtonReading ReadMouseButton(int button)
+    {
+        if (button != 0) return default;
+        var reading = new ButtonReading(Held, Tapped, Tapped);
+        Tapped = false;
+        return reading;
+    }
 
     public int TouchCount => 0;
 
@@ -18,5 +26,5 @@ internal sealed class FakePointer : IInputSource
 
     public readonly HashSet<Key> Keys = new();
 
-    public bool IsKeyHeld(Key key) => Keys.Contains(key);
+    public ButtonReading ReadKey(Key key) => new(Keys.Contains(key));
 }

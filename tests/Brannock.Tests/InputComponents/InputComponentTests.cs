@@ -47,6 +47,16 @@ public sealed class InputComponentTests : PointerTest
     }
 
     [Fact]
+    public void AClickInsideOneFrameIsAPressThenARelease()
+    {
+        InputNode<Touchpad>();
+        Pointer.MousePosition = Centre;
+        Pointer.Tapped = true;
+        Step(4);
+        Assert.Equal(["PointerDown", "PointerUp"], _pointer.Calls);
+    }
+
+    [Fact]
     public void ATouchpadReportsAMovementOnOneFrameOnly()
     {
         var touchpad = InputNode<Touchpad>();

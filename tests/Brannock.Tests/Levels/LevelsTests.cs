@@ -17,7 +17,7 @@ public sealed class LevelsTests : FrameworkTest
         var settings = new GameSettings();
         settings.levelSettings.loopLevelsFromLevel = loopFrom;
         settings.levelSettings.levels = Enumerable.Range(0, count).Select(Template).ToArray();
-        settings.Validate();
+        settings.levelSettings.ApplyEditingRule();
         return settings;
     }
 
@@ -68,6 +68,31 @@ public sealed class LevelsTests : FrameworkTest
         Events.RequestLevelIncrease.Call();
         Events.RequestLevelIncrease.Call();
         Assert.Equal(2, Prefs.GetInt(PreferenceKeys.LevelKey, 0));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void AStoredLevelNoLevelNumberFitsIsSetAsideAndPlayStartsAtTheFirst(int stored)
+    {
+        Prefs.SetInt(PreferenceKeys.LevelKey, stored);
+        Managers();
+        using var log = Log.Capture();
+        Events.Generation.Call();
+        Assert.Equal("level0", GenerationManager.GetInstance()!.GetSpawnedLevel()!.SceneObject.Name);
+        Assert.Equal(1, LevelsManager.GetLevel());
+        Assert.Single(log.OfLevel(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void AFinishAtTheLargestLevelKeepsIt()
+    {
+        Prefs.SetInt(PreferenceKeys.LevelKey, int.MaxValue - 1);
+        Managers();
+        Events.RequestLevelIncrease.Call();
+        Assert.Equal(int.MaxValue, LevelsManager.GetLevel());
+        Assert.InRange(LevelsManager.GetLevelIndex(), 0, 9);
     }
 
     [Fact]

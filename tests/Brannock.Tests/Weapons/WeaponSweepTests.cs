@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brannock.Scene.Characters;
 using Brannock.Tests.Gameplay;
 
 namespace Brannock.Tests.Weapons;
@@ -66,6 +67,54 @@ public sealed class WeaponSweepTests : GameplayTest
         runner.Press();
         Step();
         Assert.Equal(1, cuts[under]);
+    }
+
+    /// <summary>Just inside the sphere's reach, on the far side from the character: the return's first step leaves it.</summary>
+    static readonly Vector3 AtTheEdgeAhead = new(0f, 0f, WeaponBuilder.SweepRadius + 0.25f);
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void AReturnCutsWhatTouchesTheLyingBladeBeyondItsFirstStep(float frameTime)
+    {
+        Settings.weaponSettings.automaticMoveBack = false;
+        runner.Run();
+        Step(1, frameTime);
+        runner.Press();
+        Step(10, frameTime);
+        runner.Release();
+        for (int frames = 0; runner.Weapon.currentStateName != "WeaponStateOnGround"; frames++)
+        {
+            Assert.True(frames < 300, "the weapon never came to lie");
+            Step(1, frameTime);
+        }
+        var ahead = Plant(runner.Weapon.GetPosition() + AtTheEdgeAhead);
+
+        runner.Press();
+        Step(1, frameTime);
+        Assert.Equal(1, cuts[ahead]);
+    }
+
+    [Fact]
+    public void AReturnAfterALongFrameCutsWhatTouchesTheLandingPoint()
+    {
+        runner.Run();
+        Step();
+        runner.Press();
+        Step(30);
+        var landing = runner.Character.GetPosition() + new Vector3(0f, 0f, runner.Weapon.GetThrowDistance())
+            + Settings.weaponSettings.groundOffset;
+        float flight = runner.Weapon.GetThrowDistance() / Settings.weaponSettings.moveSpeed;
+        int returns = 0;
+        runner.Weapon.onMoveBack += _ => returns++;
+        runner.Release();
+        Step((int)((flight - 0.1f) / Frame));
+        var ahead = Plant(landing + AtTheEdgeAhead);
+
+        Step(1, 0.25f); // the flight ends and the return starts inside this frame
+        Assert.Equal((1, 0), (returns, cuts[ahead]));
+        Step();
+        Assert.Equal(1, cuts[ahead]);
     }
 
     [Fact]

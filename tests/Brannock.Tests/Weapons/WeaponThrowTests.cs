@@ -237,7 +237,8 @@ public sealed class WeaponThrowTests : GameplayTest
         StepUntil(() => W.currentStateName == "WeaponStateOnGround");
         var up = Vector3.Transform(Vector3.UnitY, W.GetRotation());
         Assert.True(Vector3.Distance(Vector3.UnitY, up) < 1e-3f, $"not flat: up is {up}");
-        // 0.525 s of spin is 32 frames of 15 degrees: 480 degrees, a turn and 120 degrees.
-        Assert.Equal(spins ? 120f : 0f, Rotations.Angle(System.Numerics.Quaternion.Identity, W.GetRotation()), 0);
+        // 0.525 s of spin is 32 frames of 15 degrees, but the first is also the straightening tween's last, and
+        // tweens run after routines: 31 count, 465 degrees, a turn and 105 degrees.
+        Assert.Equal(spins ? 105f : 0f, Rotations.Angle(System.Numerics.Quaternion.Identity, W.GetRotation()), 0);
     }
 }

@@ -1,3 +1,4 @@
+using Brannock.Scene.Showcase;
 using System.Numerics;
 using Kiln;
 using Kiln.UI;
@@ -9,7 +10,7 @@ namespace Brannock.Tests.Window;
 internal static class ShowcaseCanvasChecks
 {
     /// <summary>Run with the showcase scene built in the current world, as it was when <paramref name="image"/> was taken.</summary>
-    public static void Verify(PngImage image)
+    public static void Verify(PngImage image, float time)
     {
         Canvas.RefreshAll();
         var panel = Engine.RootObjects.First(o => o.Name == "Canvas").Transform.Find("Panel")!;
@@ -24,6 +25,27 @@ internal static class ShowcaseCanvasChecks
         Assert.True(ring is { R: > 215, G: > 215, B: > 215 }, $"the ring's middle is {ring}");
         Assert.True(Dark(image, panel, "Title") > 150, "the title's letters");
         Assert.True(Dark(image, panel, "Small") > 60, "the small text's letters");
+        ClippedList(image, time);
+    }
+
+    /// <summary>The list's rows, scrolled as they were <paramref name="time"/> seconds in, show inside the viewport and are cut at its top edge, where a row runs on
+    /// beyond it.</summary>
+    private static void ClippedList(PngImage image, float time)
+    {
+        var listPanel = Engine.RootObjects.First(o => o.Name == "Canvas").Transform.Find("List Panel")!;
+        var viewport = listPanel.Find("Viewport")!;
+        viewport.Find("Content")!.SceneObject.GetComponent<ShowcaseListScroller>()!.ScrollAt(time);
+        var (x, top) = ScreenOf(listPanel, "Viewport", new Vector2(0.5f, 1f));
+        var above = new Vector2(x, Kiln.Rendering.Screen.Height - 1 - top + 4);
+        var content = viewport.Find("Content")!;
+        bool rowThere = false;
+        for (int i = 0; i < content.ChildCount; i++)
+            rowThere |= content.GetChild(i).SceneObject.GetComponent<RectTransform>()!.Contains(above);
+        Assert.True(rowThere, "a row should run on above the viewport at this frame");
+        var outside = image[(int)above.X, top - 4];
+        Assert.True(outside is { R: > 215, G: > 215, B: > 215 }, $"above the viewport the panel should show, found {outside}");
+        var inside = image[(int)above.X, top + 4];
+        Assert.True(inside.R + inside.G + inside.B < 600, $"just inside the viewport a row should show, found {inside}");
     }
 
     private static (byte R, byte G, byte B) Pixel(PngImage image, Transform panel, string node, Vector2 at)

@@ -66,12 +66,27 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
 
             Assert.True(Count(image, At(PositionOf("Particle Burst") + new Vector3(0f, 1.2f, 0f)), 80, p => p.R > 200 && p.G > 120 && p.B < 140) > 30, "the particles");
             Assert.True(Count(image, At(Engine.RootObjects.First(o => o.Name == "Trail Ball").GetComponent<ShowcaseOrbit>()!.Centre), 90, p => p.R > 200 && p.G < 190 && p.B > 120) > 30, "the trail and its ball");
-            ShowcaseCanvasChecks.Verify(image);
+            SeeThroughAndTint(image, At, PositionOf);
+            ShowcaseCanvasChecks.Verify(image, time: 30 / 60f);
         }
         finally
         {
             Engine.Shutdown();
         }
+    }
+
+    /// <summary>The ghost ball shows yellow through the glass pane before it (not hidden by it), and the
+    /// tinted bush is warm between two green ones of the same material.</summary>
+    private void SeeThroughAndTint(PngImage image, Func<Vector3, (int x, int y)> at, Func<string, Vector3> positionOf)
+    {
+        var (bx, by) = at(positionOf("Ghost Ball"));
+        var ball = image[bx, by];
+        output.WriteLine($"ghost ball through glass {ball}");
+        // Glass over grass alone would be near (116, 189, 144); the yellow ball adds red.
+        Assert.True(ball.R > 145 && ball.G > ball.B, $"the ghost ball behind the glass pane is {ball}");
+        int Tinted(string bush) => Count(image, at(positionOf(bush) + new Vector3(0f, 0.35f, 0f)), 12, p => p.B * 3 < p.G);
+        output.WriteLine($"tinted pixels of the bushes: {Tinted("Bush 0")} {Tinted("Bush 1")} {Tinted("Bush 2")}");
+        Assert.True(Tinted("Bush 1") > 200 && Tinted("Bush 0") < 40 && Tinted("Bush 2") < 40, "the middle bush alone is tinted");
     }
 
     private static int Dominant(Color c) => c.R >= c.G && c.R >= c.B ? 0 : c.G >= c.B ? 1 : 2;
@@ -93,20 +108,14 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void WithoutADisplayTheWindowRunStopsWithOneClearLine()
     {
-        var (code, stderr) = Launch(new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
+        var (code, stderr) = AppProcess.Run(output, new() { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = null }, "--showcase", "--frames", "2");
         Assert.Equal(2, code);
         Assert.Contains("Brannock: the display ':87' cannot be opened; run with --headless", stderr);
     }
 
     private void RunApp(params string[] args)
     {
-        var (code, stderr) = Launch([], args);
+        var (code, stderr) = AppProcess.Run(output, [], args);
         Assert.True(code == 0, $"the app exited with {code}: {stderr}");
-    }
-
-    private (int code, string stderr) Launch(Dictionary<string, string?> environment, params string[] args)
-    {
-        var result = AppProcess.Run(output, environment, args);
-        return (result.Code, result.Stderr);
     }
 }

@@ -109,6 +109,40 @@ public sealed class AudioSourceTests : WorldTest
     }
 
     [Fact]
+    public void AClipSoundsAtMostItsVoicesAtOnceAndTheOldestMakesWay()
+    {
+        var device = new FakeDevice();
+        Kiln.Audio.Audio.UseDevice(device);
+        var cut = new AudioClip("Cut", new float[4410]); // 0.1 s, four voices
+        var source = Source();
+        for (int i = 0; i < 30; i++) source.PlayOneShot(cut);
+        Assert.Equal(30, device.Calls.Count(c => c.StartsWith("play")));
+        Assert.Equal(Enumerable.Range(1, 26).Select(v => $"stop {v}"), device.Calls.Where(c => c.StartsWith("stop")));
+        Step(7);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(Enumerable.Range(1, 30), device.Calls.Where(c => c.StartsWith("stop")).Select(c => int.Parse(c[5..])).Order());
+    }
+
+    [Fact]
+    public void AStolenVoiceEndsItsSourceEvenWithoutASoundCard()
+    {
+        using var log = Log.Capture();
+        var hum = new AudioClip("Hum", new float[44100]) { MaxVoices = 1 };
+        var first = Source(hum);
+        var second = Source(hum);
+        first.Loop = second.Loop = true;
+        first.Play();
+        second.Play();
+        Step();
+        Assert.False(first.IsPlaying);
+        Assert.True(second.IsPlaying);
+        first.Play(); // takes the voice back
+        Step();
+        Assert.Equal((true, false), (first.IsPlaying, second.IsPlaying));
+        Assert.Throws<ArgumentOutOfRangeException>(() => hum.MaxVoices = 0);
+    }
+
+    [Fact]
     public void WavFilesDecodeToSamples()
     {
         // 16-bit stereo, two frames: (0.5, −0.5), (−1, 0.25).

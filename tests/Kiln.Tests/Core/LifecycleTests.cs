@@ -109,6 +109,134 @@ public sealed class LifecycleTests : WorldTest
         Assert.Equal(new[] { "p.OnDisable" }, Calls);
     }
 
+    private sealed class ChildFinder : Component
+    {
+        public Probe? FoundInAwake, FoundInOnEnable;
+        protected internal override void Awake() => FoundInAwake = GetComponentInChildren<Probe>();
+        protected internal override void OnEnable() => FoundInOnEnable = GetComponentInChildren<Probe>();
+    }
+
+    [Fact]
+    public void AParentsWakeHooksFindItsChildrenActive()
+    {
+        var holder = new SceneObject("templates");
+        holder.SetActive(false);
+        var template = new SceneObject("template", holder.Transform);
+        template.AddComponent<ChildFinder>();
+        new SceneObject("child", template.Transform).AddComponent<Probe>();
+
+        var copy = SceneObject.Instantiate(template);
+        var finder = copy.GetComponent<ChildFinder>()!;
+        var childProbe = copy.Transform.GetChild(0).SceneObject.GetComponent<Probe>();
+        Assert.NotNull(childProbe);
+        Assert.Same(childProbe, finder.FoundInAwake);
+        Assert.Same(childProbe, finder.FoundInOnEnable);
+
+        holder.SetActive(true);
+        Assert.Same(template.Transform.GetChild(0).SceneObject.GetComponent<Probe>(), template.GetComponent<ChildFinder>()!.FoundInAwake);
+    }
+
+    private sealed class Killer : Component
+    {
+        public string Hook = "";
+        public Component? Victim;
+        protected internal override void Awake() => KillIn(nameof(Awake));
+        protected internal override void OnEnable() => KillIn(nameof(OnEnable));
+        protected internal override void OnDisable() => KillIn(nameof(OnDisable));
+        private void KillIn(string hook)
+        {
+            if (hook == Hook) SceneObject.DestroyImmediate(Victim ?? this);
+        }
+    }
+
+    [Theory]
+    [InlineData("Awake", false)]
+    [InlineData("Awake", true)]
+    [InlineData("OnEnable", false)]
+    [InlineData("OnEnable", true)]
+    [InlineData("OnDisable", false)]
+    [InlineData("OnDisable", true)]
+    public void AComponentDestroyedInAHookDoesNotMakeTheNextOneMissIt(string hook, bool killerDestroysItself)
+    {
+        var obj = new SceneObject("obj");
+        obj.SetActive(false);
+        var first = obj.AddComponent<Probe>();
+        first.Label = "first";
+        var killer = obj.AddComponent<Killer>();
+        killer.Hook = hook;
+        killer.Victim = killerDestroysItself ? null : first;
+        var last = obj.AddComponent<Probe>();
+        last.Label = "last";
+
+        obj.SetActive(true);
+        Assert.True(last.IsActiveAndEnabled);
+        obj.SetActive(false);
+
+        Assert.Contains($"last.{hook}", Calls);
+        Assert.False(last.IsActiveAndEnabled);
+        Assert.Equal(Calls.Count(c => c == "last.OnEnable"), Calls.Count(c => c == "last.OnDisable"));
+    }
+
+    private sealed class Actor : Component
+    {
+        public Action? InAwake;
+        protected internal override void Awake() => InAwake?.Invoke();
+    }
+
+    public enum TreeChange { RootDeactivatesChild, GrandchildDeactivatesRoot, RootDestroysChild, RootTogglesChild, ChildMovesGrandchildUnderInactive }
+
+    [Theory]
+    [InlineData(TreeChange.RootDeactivatesChild)]
+    [InlineData(TreeChange.GrandchildDeactivatesRoot)]
+    [InlineData(TreeChange.RootDestroysChild)]
+    [InlineData(TreeChange.RootTogglesChild)]
+    [InlineData(TreeChange.ChildMovesGrandchildUnderInactive)]
+    public void AWakeHookThatChangesTheTreeLeavesItConsistent(TreeChange change)
+    {
+        var root = new SceneObject("root");
+        root.SetActive(false);
+        var child = new SceneObject("child", root.Transform);
+        var grandchild = new SceneObject("grandchild", child.Transform);
+        var elsewhere = new SceneObject("elsewhere");
+        elsewhere.SetActive(false);
+        (SceneObject actor, Action inAwake) = change switch
+        {
+            TreeChange.RootDeactivatesChild => (root, () => child.SetActive(false)),
+            TreeChange.GrandchildDeactivatesRoot => (grandchild, () => root.SetActive(false)),
+            TreeChange.RootDestroysChild => (root, () => SceneObject.DestroyImmediate(child)),
+            TreeChange.RootTogglesChild => (root, () => { child.SetActive(false); child.SetActive(true); }),
+            _ => (child, (Action)(() => grandchild.Transform.SetParent(elsewhere.Transform))),
+        };
+        actor.AddComponent<Actor>().InAwake = inAwake;
+        foreach (var obj in new[] { root, child, grandchild }) obj.AddComponent<Probe>().Label = obj.Name;
+
+        root.SetActive(true);
+        AssertConsistent(root, elsewhere);
+        root.SetActive(false);
+        root.SetActive(true);
+        AssertConsistent(root, elsewhere);
+    }
+
+    /// <summary>Every object's active-in-hierarchy follows its own flag and its parent's, and each probe has
+    /// woken at most once and is enabled exactly when its object is active.</summary>
+    private static void AssertConsistent(params SceneObject[] roots)
+    {
+        foreach (var root in roots) AssertConsistent(root, parentActive: true);
+    }
+
+    private static void AssertConsistent(SceneObject obj, bool parentActive)
+    {
+        Assert.Equal(obj.ActiveSelf && parentActive, obj.ActiveInHierarchy);
+        if (obj.GetComponent<Probe>() is { } probe)
+        {
+            int Count(string hook) => Calls.Count(c => c == $"{probe.Label}.{hook}");
+            Assert.Equal(obj.ActiveInHierarchy, probe.IsActiveAndEnabled);
+            Assert.Equal(obj.ActiveInHierarchy ? 1 : 0, Count("OnEnable") - Count("OnDisable"));
+            Assert.InRange(Count("Awake"), obj.ActiveInHierarchy ? 1 : 0, 1);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) AssertConsistent(obj.Transform.GetChild(i).SceneObject, obj.ActiveInHierarchy);
+    }
+
     [Fact]
     public void HookExceptionIsLoggedAndTheFrameGoesOn()
     {

@@ -6,10 +6,11 @@ public sealed class SettingsLoaderTests
 {
     public sealed class Tuning
     {
-        public float speed = 1f;
-        public Vector3 offset;
+        [Required, Above(0), Max(10)] public float speed = 1f;
+        [Min(-100), Max(100)] public Vector3 offset;
         public Color tint = Color.White;
         public Inner inner = new();
+        [Min(1)] public List<int> counts = [1];
     }
 
     public sealed class Inner
@@ -44,11 +45,23 @@ public sealed class SettingsLoaderTests
     [InlineData("""{ "offset": [1, 2] }""", "offset", "3D vector")]
     [InlineData("""{ "tint": "red" }""", "tint", "not a colour")]
     [InlineData("""{ "speed": 1 """, null, "")]
+    [InlineData("""{ "inner": { "count": 1 } }""", "speed", "is missing")]
+    [InlineData("""{ "speed": 1, "speed": 2 }""", "speed", "is given more than once")]
+    [InlineData("""{ "speed": 0 }""", "speed", "must be more than 0, is 0")]
+    [InlineData("""{ "speed": 11 }""", "speed", "must be 10 or less, is 11")]
+    [InlineData("""{ "speed": 1e39 }""", "speed", "must be a finite number, is Infinity")]
+    [InlineData("""{ "speed": 1, "offset": [0, 0, 1e6] }""", "offset", "each number must be 100 or less, is [0, 0, 1000000]")]
+    [InlineData("""{ "speed": 1, "counts": [] }""", "counts", "must hold 1 or more entries, holds 0")]
+    [InlineData("""{ "speed": 1, "inner": null }""", "inner", "is null; expected an object")]
+    [InlineData("""{ "speed": 1, "counts": null }""", "counts", "is null; expected a list")]
+    [InlineData("""{ "speed": 1, "inner": [] }""", "inner", "expected an object (line 1)")]
+    [InlineData("""{ "speed": 1, "counts": [1, "two"] }""", "counts[1]", "expected a whole number")]
     public void BadInputNamesTheFileTheFieldAndTheProblem(string json, string? field, string problem)
     {
         var e = Assert.Throws<ContentException>(() => Loader.Parse(json, "content/settings/Tuning.json", typeof(Tuning)));
         Assert.StartsWith("content/settings/Tuning.json", e.Message);
         if (field != null) Assert.Equal(field, e.Field);
         Assert.Contains(problem, e.Message);
+        Assert.DoesNotContain("System.", e.Message);
     }
 }

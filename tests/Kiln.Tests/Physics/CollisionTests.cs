@@ -5,18 +5,6 @@ namespace Kiln.Tests.Physics;
 
 public class CollisionTests : PhysicsFixture
 {
-    /// <summary>Writes every collision notification its object receives into a shared journal.</summary>
-    sealed class CollisionJournal : Component, ICollisionHandler
-    {
-        public List<string> Entries { get; set; } = new();
-
-        public void OnCollisionEnter(Collider other) => Entries.Add($"{Name} enter {other.Name}");
-
-        public void OnCollisionStay(Collider other) => Entries.Add($"{Name} stay {other.Name}");
-
-        public void OnCollisionExit(Collider other) => Entries.Add($"{Name} exit {other.Name}");
-    }
-
     [Fact]
     public void A_ball_that_lands_touches_the_ground_while_it_rests_asleep_and_parts_when_it_leaves()
     {

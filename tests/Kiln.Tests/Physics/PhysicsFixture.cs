@@ -56,3 +56,15 @@ public sealed class TriggerJournal : Component, ITriggerHandler
 
     public int Count(string what) => Entries.Count(e => e == what);
 }
+
+/// <summary>Writes every collision notification its object receives into a shared journal.</summary>
+public sealed class CollisionJournal : Component, ICollisionHandler
+{
+    public List<string> Entries { get; set; } = new();
+
+    public void OnCollisionEnter(Collider other) => Entries.Add($"{Name} enter {other.Name}");
+
+    public void OnCollisionStay(Collider other) => Entries.Add($"{Name} stay {other.Name}");
+
+    public void OnCollisionExit(Collider other) => Entries.Add($"{Name} exit {other.Name}");
+}

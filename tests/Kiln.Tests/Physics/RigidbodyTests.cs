@@ -158,14 +158,14 @@ public class RigidbodyTests : PhysicsFixture
         Steps(50);
 
         Assert.Equal(5f, floating.Transform.Position.Y, 0.001f);
-        Assert.Equal(5f + 2f * 1f, pushed.Transform.Position.X, 0.1f);
+        Assert.Equal(5f + 2f * 1f, pushed.Position.X, 0.1f);
         Assert.Equal(new Vector3(-5f, 5f, 0f), held.Transform.Position);
         Assert.Equal(Vector3.Zero, held.Velocity);
 
         pushed.Sleep();
         Assert.True(pushed.IsSleeping);
         Assert.Equal(Vector3.Zero, pushed.Velocity);
-        float x = pushed.Transform.Position.X;
+        float x = pushed.Position.X;
         Steps(5);
         Assert.Equal(x, pushed.Transform.Position.X);
         pushed.WakeUp();

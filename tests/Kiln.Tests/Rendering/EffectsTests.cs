@@ -100,6 +100,29 @@ public sealed class EffectsTests : WorldTest
         Assert.Equal(0, trail.PointCount);
     }
 
+    [Theory]
+    [InlineData(128)] // the ring is full and the first still frame's point lands in slot 0
+    [InlineData(255)]
+    [InlineData(5)]
+    public void ATrailThatStopsShrinksToTheObjectWhereverItsNewestPointSits(int movingFrames)
+    {
+        var obj = new SceneObject("Blade");
+        var trail = obj.AddComponent<TrailRenderer>();
+        for (int i = 1; i <= movingFrames; i++)
+        {
+            obj.Transform.Position = new Vector3(i * 0.2f, 0f, 0f);
+            Step();
+        }
+        Step(60); // still for longer than a point lives: only the point on the object is left to follow it
+        Assert.Equal(2, trail.PointCount);
+        for (int i = 0; i < trail.PointCount; i++) Assert.Equal(obj.Transform.Position, trail.GetPoint(i).Position);
+
+        obj.Transform.Position += new Vector3(0.5f, 0f, 0f);
+        Step();
+        Assert.Equal(2, trail.PointCount); // it starts again from where it stood
+        Assert.Equal(obj.Transform.Position, trail.GetPoint(1).Position);
+    }
+
     private sealed class LineDrawer : Component
     {
         public bool Drawn;

@@ -54,6 +54,18 @@ public sealed class EventSystemTests : UiTest
     }
 
     [Fact]
+    public void AClickInsideOneFrameIsADownFrameThenAnUpAndClickFrame()
+    {
+        var button = Target("Button", new Vector2(100f, 100f), 100f);
+        Devices.MousePosition = new Vector2(100f, 100f);
+        Devices.LeftTapped = true;
+        Step();
+        Assert.Equal(["down Button 100,100"], button.Log);
+        Step(2);
+        Assert.Equal(["down Button 100,100", "up Button 100,100", "click Button 100,100"], button.Log);
+    }
+
+    [Fact]
     public void TargetsThatDoNotCatchThePointerAreSeenThrough()
     {
         var below = Target("Below", new Vector2(100f, 100f), 100f);

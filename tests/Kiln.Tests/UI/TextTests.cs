@@ -62,6 +62,17 @@ public sealed class TextTests : UiTest
         Assert.Equal(62.5f - 100f, line.Baseline, 1);
     }
 
+    [Fact]
+    public void TheCharacterSetIsPrintableAsciiAndTheAddedCharactersTheFontHas()
+    {
+        var font = Font.Load(Path.Combine(RepositoryContent(), "fonts", "Quicksand-Bold.ttf"));
+        Assert.Equal(95, font.CharacterSet.Count);
+        font.AddToCharacterSet("×…\u4E2D"); // the font has no CJK glyphs
+        Assert.Contains('×', font.CharacterSet);
+        Assert.Contains('…', font.CharacterSet);
+        Assert.Equal(97, font.CharacterSet.Count);
+    }
+
     private static string RepositoryContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

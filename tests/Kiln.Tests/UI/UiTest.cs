@@ -41,20 +41,32 @@ public abstract class UiTest : WorldTest
     protected static Vector2 WorldXY(RectTransform rect) => new(rect.Transform.Position.X, rect.Transform.Position.Y);
 }
 
-/// <summary>Devices a test moves by hand.</summary>
+/// <summary>Devices a test moves by hand; a tap is a press and release between two frames.</summary>
 public sealed class FakeInput : IInputSource
 {
     public readonly HashSet<Key> Keys = new();
+    public readonly HashSet<Key> TappedKeys = new();
     public readonly List<(int Id, Vector2 Position)> Touches = new();
     public bool LeftButton;
+    public bool LeftTapped;
 
     public Vector2 MousePosition { get; set; }
 
-    public bool IsMouseButtonHeld(int button) => button == 0 && LeftButton;
+    public ButtonReading ReadMouseButton(int button)
+    {
+        if (button != 0) return default;
+        var reading = new ButtonReading(LeftButton, LeftTapped, LeftTapped);
+        LeftTapped = false;
+        return reading;
+    }
 
     public int TouchCount => Touches.Count;
 
     public (int Id, Vector2 Position) GetTouch(int index) => Touches[index];
 
-    public bool IsKeyHeld(Key key) => Keys.Contains(key);
+    public ButtonReading ReadKey(Key key)
+    {
+        bool tapped = TappedKeys.Remove(key);
+        return new ButtonReading(Keys.Contains(key), tapped, tapped);
+    }
 }

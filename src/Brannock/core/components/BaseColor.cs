@@ -5,7 +5,9 @@ using KilnColor = Kiln.Color;
 namespace Orvane.Core;
 
 /// <summary>Colour and alpha of the node's UI graphic if it has one, otherwise of its renderer's own material
-/// ("_Color" unless a property is named); materials, and the fill of the node's image.</summary>
+/// ("_Color" unless a property is named); materials, and the fill of the node's image. The renderer's
+/// "_Color" is its tint (<see cref="Renderer.Color"/>), so a faded or tinted object keeps its shared
+/// material and stays in its instanced batch; another property needs the renderer's own copy.</summary>
 public abstract partial class Base
 {
     public virtual void SetMaterial(Material material) => NodeRenderer.Material = material;
@@ -22,7 +24,7 @@ public abstract partial class Base
 
     public virtual KilnColor GetColor() => NodeGraphic is { } graphic ? graphic.Color : GetColor(OrvaneMainColorPropertyID);
 
-    public virtual KilnColor GetColor(int propertyID) => NodeMaterial.GetColor(propertyID);
+    public virtual KilnColor GetColor(int propertyID) => ColorOf(NodeRenderer, propertyID);
 
     public virtual void SetColor(KilnColor color)
     {
@@ -30,7 +32,7 @@ public abstract partial class Base
         else SetColor(color, OrvaneMainColorPropertyID);
     }
 
-    public virtual void SetColor(KilnColor color, int propertyID) => NodeMaterial.SetColor(propertyID, color);
+    public virtual void SetColor(KilnColor color, int propertyID) => SetColorOf(NodeRenderer, propertyID, color);
 
     public virtual void SetColorRGB(KilnColor color) => SetColor(color.WithAlpha(GetFade()));
 
@@ -47,7 +49,14 @@ public abstract partial class Base
 
     public virtual float GetFillAmount() => NodeImage.FillAmount;
 
-    private Material NodeMaterial => NodeRenderer.Material;
+    private static KilnColor ColorOf(Renderer renderer, int propertyID) =>
+        propertyID == OrvaneMainColorPropertyID ? renderer.Color : renderer.Material.GetColor(propertyID);
+
+    private static void SetColorOf(Renderer renderer, int propertyID, KilnColor color)
+    {
+        if (propertyID == OrvaneMainColorPropertyID) renderer.Color = color;
+        else renderer.Material.SetColor(propertyID, color);
+    }
 
     private Material NodeSharedMaterial => NodeRenderer.SharedMaterial ?? throw Missing("shared material");
 

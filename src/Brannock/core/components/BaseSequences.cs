@@ -14,6 +14,7 @@ public abstract partial class Base
     private const string UILayerName = "UI";
     private static readonly Action s_nothing = static () => { };
 
+    // Sequences this instance runs: a copy runs none.
     [NonSerialized] private List<Sequence>? sequences;
 
     private List<Sequence> Sequences => sequences ??= new List<Sequence>();

@@ -91,7 +91,11 @@ public abstract partial class Base
     public virtual Tweener<float> Fade(float endValue, float duration) =>
         NodeGraphic is { } graphic ? FadeGraphic(graphic, endValue, duration) : Fade(endValue, duration, OrvaneMainColorPropertyID);
 
-    public virtual Tweener<float> Fade(float endValue, float duration, int propertyID) => FadeMaterial(NodeMaterial, endValue, duration, propertyID);
+    public virtual Tweener<float> Fade(float endValue, float duration, int propertyID)
+    {
+        var renderer = NodeRenderer;
+        return Owned(Tweens.ToAlpha(() => ColorOf(renderer, propertyID), c => SetColorOf(renderer, propertyID, c), endValue, duration));
+    }
 
     public virtual Tweener<float> FadeSharedMaterial(float endValue, float duration) =>
         FadeSharedMaterial(endValue, duration, OrvaneMainColorPropertyID);
@@ -108,8 +112,8 @@ public abstract partial class Base
 
     public virtual Tweener<KilnColor> Color(KilnColor endValue, float duration, int propertyID)
     {
-        var material = NodeMaterial;
-        return Owned(Tweens.To(() => material.GetColor(propertyID), c => material.SetColor(propertyID, c), endValue, duration));
+        var renderer = NodeRenderer;
+        return Owned(Tweens.To(() => ColorOf(renderer, propertyID), c => SetColorOf(renderer, propertyID, c), endValue, duration));
     }
 
     public virtual Tweener<float> DoRectHeight(float endValue, float duration)

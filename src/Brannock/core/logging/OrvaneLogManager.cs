@@ -11,7 +11,7 @@ public sealed class OrvaneLogManager : Component
 {
     private static OrvaneLogManager? s_instance;
 
-    [NonSerialized] private OrvaneLogTypeScriptable? settings;
+    private OrvaneLogTypeScriptable? settings;
 
     public static OrvaneLogManager? GetInstance() => s_instance;
 

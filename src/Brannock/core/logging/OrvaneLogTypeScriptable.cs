@@ -1,7 +1,9 @@
+using Kiln;
+
 namespace Orvane.Utils;
 
 /// <summary>The logger's settings asset: the message types it shows. The shipped one lists none.</summary>
-public sealed class OrvaneLogTypeScriptable
+public sealed class OrvaneLogTypeScriptable : IAsset
 {
     public OrvaneLogType[] logTypes = [];
 

@@ -5,7 +5,7 @@ namespace Orvane.Core;
 /// <summary>A pooled particle effect that goes back to its pool once it has played for its duration.</summary>
 public abstract class AutoReturnablePoolableParticle : PoolableElement
 {
-    [NonSerialized] protected ParticleSystem? particle;
+    protected ParticleSystem? particle;
 
     private Action? _returnToPool;
 

@@ -1,6 +1,8 @@
+using Kiln;
+
 namespace Orvane.Core;
 
 /// <summary>Base of the game's settings assets, which <see cref="ScriptableManager"/> finds by their exact type.</summary>
-public abstract class IAutoLoadableScriptable
+public abstract class IAutoLoadableScriptable : IAsset
 {
 }

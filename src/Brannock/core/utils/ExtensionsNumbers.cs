@@ -10,9 +10,10 @@ public static partial class Extensions
     /// <summary>A count in at most four figures: 999, 1.5K, 1.23M, 1.234B (rounded half away from zero).</summary>
     public static string GetAbbreviation(this int number) => Abbreviate(number);
 
-    /// <summary>As <see cref="GetAbbreviation(int)"/>, but the K form never rounds up (1999 gives 1.9K).</summary>
+    /// <summary>As <see cref="GetAbbreviation(int)"/>, but the K form never rounds up (1999 gives 1.9K); counts
+    /// below a thousand stay as they are.</summary>
     public static string GetAbbreviationRoundToFloor(this int number) =>
-        Abbreviate(number is >= -999_999 and <= 999_999 ? number / 100 * 100 : number);
+        Abbreviate(number is (>= 1000 and <= 999_999) or (>= -999_999 and <= -1000) ? number / 100 * 100 : number);
 
     private static string Abbreviate(int number) => number switch
     {

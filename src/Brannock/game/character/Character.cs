@@ -27,16 +27,16 @@ public sealed partial class Character : Base, ITriggerHandler
 
     public Weapon startWeapon = null!;
 
-    [NonSerialized] private Rigidbody body = null!;
-    [NonSerialized] private Weapon weapon = null!;
-    [NonSerialized] private CharacterCollectiblesBag bag = null!;
-    [NonSerialized] private GameSettings.PlayerSettings settings = null!;
-    [NonSerialized] private CharacterState? currentState;
-    [NonSerialized] private CharacterStateReset stateReset = null!;
-    [NonSerialized] private CharacterStateStart stateStart = null!;
-    [NonSerialized] private CharacterStateRun stateRun = null!;
-    [NonSerialized] private CharacterStateJoystickMovement stateJoystickMovement = null!;
-    [NonSerialized] private CharacterStateLose stateLose = null!;
+    private Rigidbody body = null!;
+    private Weapon weapon = null!;
+    private CharacterCollectiblesBag bag = null!;
+    private GameSettings.PlayerSettings settings = null!;
+    private CharacterState? currentState;
+    private CharacterStateReset stateReset = null!;
+    private CharacterStateStart stateStart = null!;
+    private CharacterStateRun stateRun = null!;
+    private CharacterStateJoystickMovement stateJoystickMovement = null!;
+    private CharacterStateLose stateLose = null!;
 
     /// <summary>Raised when the character goes limp and the level is lost.</summary>
     public event Action? onLose;

@@ -10,10 +10,10 @@ namespace Brannock;
 public sealed class CoinsManager : BaseSingleton<CoinsManager>
 {
     /// <summary>Coins earned since the current level started, multiplied when a multiplier is applied.</summary>
-    [NonSerialized] private int coinsCountOnLevel;
+    private int coinsCountOnLevel;
 
     /// <summary>1 from the start of each level; 0 before the first level has ever started.</summary>
-    [NonSerialized] private int coinsMultiplierOnLevel;
+    private int coinsMultiplierOnLevel;
 
     protected override void Awake()
     {

@@ -16,9 +16,10 @@ public sealed class CharacterCollectiblesBag : Base
     public int countInRow;
     public Vector3 localRotation;
 
-    [NonSerialized] private GameSettings.PlayerSettings settings = null!;
+    private GameSettings.PlayerSettings settings = null!;
+    // The pooled collectibles this bag carries: a copy starts empty.
     [NonSerialized] private readonly LinkedList<Collectible> collectibles = new();
-    [NonSerialized] private Action<Collectible> placeOnStack = null!;
+    private Action<Collectible> placeOnStack = null!;
 
     /// <summary>Raised after every change of the count.</summary>
     public event Action? onCountChanged;

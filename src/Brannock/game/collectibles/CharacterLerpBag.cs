@@ -14,8 +14,8 @@ public sealed class CharacterLerpBag : Base
     public float gameLerp;
     public float finishLerp;
 
-    [NonSerialized] private float currentLerp;
-    [NonSerialized] private Transform parent = null!;
+    private float currentLerp;
+    private Transform parent = null!;
 
     protected override void Awake()
     {

@@ -11,7 +11,7 @@ public sealed class Collectible : PoolableElement
 {
     private const float ShowDuration = 0.3f;
 
-    [NonSerialized] private GameSettings.CollectibleSettings settings = null!;
+    private GameSettings.CollectibleSettings settings = null!;
 
     protected override void Awake() => settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
 

@@ -11,6 +11,9 @@ namespace Brannock;
 /// </summary>
 public sealed class LevelsManager : BaseSingleton<LevelsManager>
 {
+    /// <summary>The largest stored "level" whose level number still fits an int; a finish there keeps it.</summary>
+    private const int MaxStoredLevel = int.MaxValue - 1;
+
     private static GameSettings.LevelSettings settings = new();
     private static int[] loopedLevelIndexes = [];
 
@@ -26,8 +29,9 @@ public sealed class LevelsManager : BaseSingleton<LevelsManager>
 
     protected override void OnDestroy() => Events.RequestLevelIncrease -= OnRequestLevelIncrease;
 
-    /// <summary>The 1-based level number shown to the player.</summary>
-    public static int GetLevel() => Prefs.GetInt(PreferenceKeys.LevelKey, 0) + 1;
+    /// <summary>The 1-based level number shown to the player. A stored count that is negative or too large
+    /// for a level number is damage, set aside by the store: play goes on from the first level.</summary>
+    public static int GetLevel() => Prefs.GetInt(PreferenceKeys.LevelKey, 0, 0, MaxStoredLevel) + 1;
 
     public static int GetLevelsCount() => settings.levels.Length;
 
@@ -49,5 +53,5 @@ public sealed class LevelsManager : BaseSingleton<LevelsManager>
         return (level - settings.loopLevelsFromLevel) / loopedLevelIndexes.Length + 1;
     }
 
-    public void OnRequestLevelIncrease() => Prefs.SetInt(PreferenceKeys.LevelKey, GetLevel());
+    public void OnRequestLevelIncrease() => Prefs.SetInt(PreferenceKeys.LevelKey, Math.Min(GetLevel(), MaxStoredLevel));
 }

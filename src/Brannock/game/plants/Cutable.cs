@@ -15,12 +15,12 @@ public sealed partial class Cutable : PoolableElement
 
     public Part[] parts = [];
 
-    [NonSerialized] private CutableState? currentState;
-    [NonSerialized] private CutableStateReset stateReset = null!;
-    [NonSerialized] private CutableStateFull stateFull = null!;
-    [NonSerialized] private CutableStateGrassed stateGrassed = null!;
-    [NonSerialized] private CutableStatePickedUp statePickedUp = null!;
-    [NonSerialized] private GameSettings.CollectibleSettings settings = null!;
+    private CutableState? currentState;
+    private CutableStateReset stateReset = null!;
+    private CutableStateFull stateFull = null!;
+    private CutableStateGrassed stateGrassed = null!;
+    private CutableStatePickedUp statePickedUp = null!;
+    private GameSettings.CollectibleSettings settings = null!;
 
     /// <summary>Raised with this plant when it is cut.</summary>
     public event Action<Cutable>? onCutted;

@@ -10,13 +10,12 @@ public sealed partial class Cutable
 {
     /// <summary>One piece of a plant: its node (which remembers its authored pose) and the node where it comes to
     /// rest when cut.</summary>
-    [Serializable]
     public sealed class Part
     {
         public ParentRestore part = null!;
         public Transform cutPos = null!;
         public Cutable host = null!;
-        [NonSerialized] private MeshRenderer? renderer;
+        private MeshRenderer? renderer;
 
         private MeshRenderer Renderer => renderer ??= part.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"plant piece {part.SceneObject.Name} has no {nameof(MeshRenderer)}");

@@ -7,11 +7,11 @@ namespace Brannock;
 /// for the progress bar. 0 from a reset until the level starts; past the finish it stays at 1.</summary>
 public sealed partial class ProgressManager : BaseSingleton<ProgressManager>
 {
-    [NonSerialized] private float progress;
-    [NonSerialized] private ProgressManagerState? currentState;
-    [NonSerialized] private ProgressManagerStateReset stateReset = null!;
-    [NonSerialized] private ProgressManagerStateIdle stateIdle = null!;
-    [NonSerialized] private ProgressManagerStateUpdate stateUpdate = null!;
+    private float progress;
+    private ProgressManagerState? currentState;
+    private ProgressManagerStateReset stateReset = null!;
+    private ProgressManagerStateIdle stateIdle = null!;
+    private ProgressManagerStateUpdate stateUpdate = null!;
 
     public float GetProgress() => progress;
 

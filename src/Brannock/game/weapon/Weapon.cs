@@ -18,20 +18,20 @@ public sealed partial class Weapon : Base, ITriggerHandler
     /// <summary>Its radius is the radius of the cut sweep.</summary>
     public SphereCollider sphereCollider = null!;
 
-    [NonSerialized] private Character? character;
-    [NonSerialized] private GameSettings.WeaponSettings settings = null!;
-    [NonSerialized] private GameSettings.PlayerSettings playerSettings = null!;
+    private Character? character;
+    private GameSettings.WeaponSettings settings = null!;
+    private GameSettings.PlayerSettings playerSettings = null!;
 
     /// <summary>The current state's type name, refreshed every frame; for inspection only.</summary>
-    [NonSerialized] public string currentStateName = "";
+    public string currentStateName = "";
 
-    [NonSerialized] private WeaponState? currentState;
-    [NonSerialized] private WeaponStateReset stateReset = null!;
-    [NonSerialized] private WeaponStateInHand stateInHand = null!;
-    [NonSerialized] private WeaponStateCalculateThrowDistance stateCalculateThrowDistance = null!;
-    [NonSerialized] private WeaponStateThrow stateThrow = null!;
-    [NonSerialized] private WeaponStateOnGround stateOnGround = null!;
-    [NonSerialized] private WeaponStateMoveBack stateMoveBack = null!;
+    private WeaponState? currentState;
+    private WeaponStateReset stateReset = null!;
+    private WeaponStateInHand stateInHand = null!;
+    private WeaponStateCalculateThrowDistance stateCalculateThrowDistance = null!;
+    private WeaponStateThrow stateThrow = null!;
+    private WeaponStateOnGround stateOnGround = null!;
+    private WeaponStateMoveBack stateMoveBack = null!;
 
     /// <summary>Aiming (charging) started.</summary>
     public event Action? onStartAim;

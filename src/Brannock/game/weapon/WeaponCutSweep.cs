@@ -4,9 +4,10 @@ namespace Brannock;
 
 public sealed partial class Weapon
 {
-    [NonSerialized] private System.Numerics.Vector3 previousCheckCutPos;
+    private System.Numerics.Vector3 previousCheckCutPos;
 
-    /// <summary>Grows when a sweep fills it, so no plant is ever left out; steady play reuses it.</summary>
+    /// <summary>Grows when a sweep fills it, so no plant is ever left out; steady play reuses it. Scratch of this
+    /// instance: a copy makes its own.</summary>
     [NonSerialized] private RaycastHit[] cutHits = new RaycastHit[256];
 
     /// <summary>The cut sweep starts here: at the release and at the start of the return.</summary>

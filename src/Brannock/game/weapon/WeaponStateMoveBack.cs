@@ -20,10 +20,11 @@ public sealed partial class Weapon
             var owner = host.Owner;
             moveBackTime = Vector3.Distance(host.GetPosition(), owner.GetPosition())
                 / (host.playerSettings.forwardSpeed + host.settings.moveSpeed);
+            // Before the return routine, whose first step moves the weapon at once: the sweep starts where it lies.
+            host.ResetCheckCutableTriggerStartPoint();
             host.StartRoutine(host.MoveBackRoutine(moveBackTime));
             host.StartRoutine(host.MoveBackSpinRoutine(moveBackTime));
             host.DelaySequence(moveBackTime, caught);
-            host.ResetCheckCutableTriggerStartPoint();
             host.onMoveBack?.Invoke(moveBackTime);
         }
 

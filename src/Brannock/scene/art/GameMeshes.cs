@@ -8,5 +8,8 @@ public static class GameMeshes
         PlantMeshes.Register();
         BladeMesh.Register();
         CoinMesh.Register();
+        FinishLineMeshes.Register();
+        PlaceMeshes.Register();
+        RewardMeshes.Register();
     }
 }

@@ -8,6 +8,9 @@ namespace Brannock.Scene.Content;
 internal sealed class ByNameConverter<T>(string what, Func<string, T?> find, Func<T, string> nameOf) : JsonConverter<T>
     where T : class
 {
+    /// <summary>A null is read here too, so that it is refused like any other value that is no name.</summary>
+    public override bool HandleNull => true;
+
     public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.String) throw new JsonException($"expected the name of a {what}");

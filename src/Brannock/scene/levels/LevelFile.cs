@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Brannock.Scene.Finish;
 using Kiln;
 
 namespace Brannock.Scene.Levels;
@@ -34,25 +35,51 @@ public static class LevelFile
         return positions.Count;
     }
 
+    /// <summary>What the field bounds cannot say: the radius rule of discs and rings, the order of water strips, places
+    /// inside the finish area, and that meshes exist.</summary>
     private static void Check(string file, LevelData level, Func<string, bool>? meshExists)
     {
-        if (!(level.length > 0f)) throw new ContentException(file, "length", $"must be more than 0, is {level.length}");
-        if (!(level.lane.width > 0f)) throw new ContentException(file, "lane.width", $"must be more than 0, is {level.lane.width}");
         for (int i = 0; i < level.plantFields.Count; i++)
         {
             var f = level.plantFields[i];
-            string at = $"plantFields[{i}]";
-            if (!(f.spacing > 0.05f)) throw new ContentException(file, $"{at}.spacing", $"must be more than 0.05, is {f.spacing}");
-            if (!(f.density is >= 0f and <= 1f)) throw new ContentException(file, $"{at}.density", $"must be within 0..1, is {f.density}");
-            if (!(f.jitter >= 0f)) throw new ContentException(file, $"{at}.jitter", $"must be 0 or more, is {f.jitter}");
             if (f.kind is PlantFieldKind.Disc or PlantFieldKind.Ring && !(f.radius > 0f))
-                throw new ContentException(file, $"{at}.radius", $"must be more than 0, is {f.radius}");
+                throw new ContentException(file, $"plantFields[{i}].radius", $"must be more than 0, is {f.radius}");
         }
-        for (int i = 0; i < level.coins.Count; i++)
-            if (level.coins[i].count < 1) throw new ContentException(file, $"coins[{i}].count", $"must be 1 or more, is {level.coins[i].count}");
+        CheckWater(file, level);
+        CheckFinishArea(file, level.finishArea);
         if (meshExists == null) return;
         for (int i = 0; i < level.pieces.Count; i++)
             if (!meshExists(level.pieces[i].mesh))
                 throw new ContentException(file, $"pieces[{i}].mesh", $"no mesh is named '{level.pieces[i].mesh}'");
+        for (int i = 0; i < level.finishArea.places.Count; i++)
+            if (level.finishArea.places[i].reveal is { Length: > 0 } reveal && !meshExists(reveal))
+                throw new ContentException(file, $"finishArea.places[{i}].reveal", $"no mesh is named '{reveal}'");
+        for (int i = 0; i < level.finishArea.decorations.Count; i++)
+            if (!meshExists(level.finishArea.decorations[i].mesh))
+                throw new ContentException(file, $"finishArea.decorations[{i}].mesh", $"no mesh is named '{level.finishArea.decorations[i].mesh}'");
     }
+
+    /// <summary>Strips lie on the lane in order, with room to run between them and before the finish; whether a
+    /// strip's rows fit is checked once the tile spacing is known (<see cref="WaterBuilder"/>).</summary>
+    private static void CheckWater(string file, LevelData level)
+    {
+        float previous = 0f;
+        for (int i = 0; i < level.water.Count; i++)
+        {
+            float z = level.water[i].z;
+            if (!(z >= previous + 4f && z <= level.length - 8f))
+                throw new ContentException(file, $"water[{i}].z", $"must lie at least 4 after the previous strip (or the start) and 8 before the end ({level.length}), is {z}");
+            previous = z;
+        }
+    }
+
+    private static void CheckFinishArea(string file, FinishAreaData area)
+    {
+        for (int i = 0; i < area.places.Count; i++)
+            if (!InsideArea(area.places[i].position))
+                throw new ContentException(file, $"finishArea.places[{i}].position", $"must lie inside the finish area (x within ±{FinishAreaLayout.HalfWidth - 1}, z within 3..{FinishAreaLayout.Depth - 1}), is {area.places[i].position}");
+    }
+
+    private static bool InsideArea(System.Numerics.Vector3 p) =>
+        MathF.Abs(p.X) <= FinishAreaLayout.HalfWidth - 1f && p.Z >= 3f && p.Z <= FinishAreaLayout.Depth - 1f;
 }

@@ -6,7 +6,8 @@ using Kiln.UI;
 namespace Brannock.Scene.Showcase;
 
 /// <summary>A canvas panel along the top of the screen: bars and a ring filling horizontally, vertically
-/// and radially, painted icons, texts in several sizes, and a button that reacts to press and click.</summary>
+/// and radially, painted icons, texts in several sizes, and a button that reacts to press and click; and a
+/// scrolling list in the corner.</summary>
 internal static class ShowcaseCanvas
 {
     private static readonly Color Ink = new(0.16f, 0.17f, 0.24f);
@@ -61,10 +62,11 @@ internal static class ShowcaseCanvas
         var feedback = button.AddComponent<ShowcaseButton>();
         feedback.Counter = clicks;
         button.AddComponent<AudioSource>().Clip = SoundArt.Click();
+        ShowcaseScrollList.Build(canvas.Rect);
     }
 
     /// <summary>A node placed by its top-left corner from its parent's top-left corner.</summary>
-    private static SceneObject Node(RectTransform parent, string name, Vector2 topLeft, Vector2 size)
+    internal static SceneObject Node(RectTransform parent, string name, Vector2 topLeft, Vector2 size)
     {
         var obj = new SceneObject(name, parent.Transform) { Layer = parent.SceneObject.Layer };
         var rect = obj.AddComponent<RectTransform>();
@@ -75,7 +77,7 @@ internal static class ShowcaseCanvas
     }
 
     /// <summary>An image node (not a raycast target) placed from the panel's top-left corner.</summary>
-    private static SceneObject Box(RectTransform parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite, Color color)
+    internal static SceneObject Box(RectTransform parent, string name, Vector2 topLeft, Vector2 size, Sprite? sprite, Color color)
     {
         var obj = Node(parent, name, topLeft, size);
         var image = obj.AddComponent<Image>();
@@ -92,7 +94,7 @@ internal static class ShowcaseCanvas
         return image;
     }
 
-    private static Text Label(RectTransform parent, string name, string value, float size, Vector2 topLeft, Vector2 box)
+    internal static Text Label(RectTransform parent, string name, string value, float size, Vector2 topLeft, Vector2 box)
     {
         var text = Node(parent, name, topLeft, box).AddComponent<Text>();
         text.Value = value;

@@ -129,7 +129,7 @@ public static class ShowcasePhysics
 
         public void OnTriggerExit(Collider other) => Show(--overlaps);
 
-        void Show(int count) => GetComponent<MeshRenderer>()!.Material.Color = count > 0 ? Lit : Dim;
+        void Show(int count) => GetComponent<MeshRenderer>()!.Color = count > 0 ? Lit : Dim;
     }
 
     /// <summary>Flashes when a sweep touches it, then fades back.</summary>
@@ -145,7 +145,7 @@ public static class ShowcasePhysics
         {
             if (glow <= 0f) return;
             glow = MathF.Max(0f, glow - Time.DeltaTime * 1.5f);
-            GetComponent<MeshRenderer>()!.Material.Color = Color.Lerp(Unmarked, Marked, glow);
+            GetComponent<MeshRenderer>()!.Color = Color.Lerp(Unmarked, Marked, glow);
         }
     }
 

@@ -11,6 +11,7 @@ public static class ShowcaseScene
         ShowcaseEffects.Build();
         ShowcaseOutline.Build();
         ShowcaseSurfaces.Build();
+        ShowcaseSeeThrough.Build();
         ShowcaseCanvas.Build();
         ShowcasePhysics.Build();
     }

@@ -8,5 +8,6 @@ public static class PooledTemplates
         PlantTemplates.Build();
         CollectibleTemplate.Build();
         CoinTemplate.Build();
+        PoofTemplate.Build();
     }
 }

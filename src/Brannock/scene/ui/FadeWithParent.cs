@@ -7,9 +7,9 @@ namespace Brannock.Scene.UI;
 /// cover fades with the cover.</summary>
 public sealed class FadeWithParent : Component
 {
-    [NonSerialized] private Graphic? graphic;
-    [NonSerialized] private Graphic? parent;
-    [NonSerialized] private float authored;
+    private Graphic? graphic;
+    private Graphic? parent;
+    private float authored;
 
     protected override void Awake()
     {

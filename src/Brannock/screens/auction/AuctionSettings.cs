@@ -12,13 +12,13 @@ public sealed class AuctionSettings : IAutoLoadableScriptable
     public Sprite[] personIconSprites = [];
     /// <summary>Client lines.</summary>
     public string[] personTexts = [];
-    /// <summary>Offer templates.</summary>
-    public AuctionOfferInitData[] auctionOfferInitData = [];
+    /// <summary>Offer templates; each offer is drawn from them.</summary>
+    [Min(1)] public AuctionOfferInitData[] auctionOfferInitData = [];
 
-    public sealed class AuctionOfferInitData
+    public sealed class AuctionOfferInitData : IAsset
     {
         /// <summary>Range of the offered price, (min, max).</summary>
-        public Vector2 randomPrice;
+        [Min(0), Max(1_000_000_000)] public Vector2 randomPrice;
         public string benefitInfo = "";
         public Color benefitColor;
     }

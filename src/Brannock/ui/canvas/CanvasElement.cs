@@ -19,9 +19,10 @@ public abstract class CanvasElement : Base
     /// <summary>Wait between <see cref="OnStartHiding"/> and <see cref="OnFinishHiding"/>, seconds.</summary>
     public float hideTime;
 
+    // Timers this instance runs: a copy starts with none.
     [NonSerialized] private Routine? showTimer;
     [NonSerialized] private Routine? hideTimer;
-    [NonSerialized] protected CanvasManager? canvasManager;
+    protected CanvasManager? canvasManager;
 
     /// <summary>Shown means the element's own node is active, whatever its parents.</summary>
     public bool IsShown() => SceneObject.ActiveSelf;

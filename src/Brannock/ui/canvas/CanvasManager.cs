@@ -12,9 +12,9 @@ namespace Orvane.UI;
 /// </summary>
 public sealed class CanvasManager : Base
 {
-    [NonSerialized] private Canvas? canvas;
-    [NonSerialized] private RectTransform? rectTransform;
-    [NonSerialized] private CanvasElement[] canvasElements = [];
+    private Canvas? canvas;
+    private RectTransform? rectTransform;
+    private CanvasElement[] canvasElements = [];
 
     public Canvas GetCanvas() => canvas!;
 
@@ -27,27 +27,16 @@ public sealed class CanvasManager : Base
         var found = new List<CanvasElement>();
         SceneObject.GetComponentsInChildren(found, includeInactive: true);
         canvasElements = found.ToArray();
-        // Activating an element that was never active creates it, which finds this manager.
+        // Activating an element that was never active creates it, which finds this manager. One authored active
+        // is already active with the canvas but wakes only after this hook: switching it off first makes the
+        // switch on create it now, before it is hidden.
         foreach (var element in canvasElements)
         {
-            WakeBranchOf(element.SceneObject.Transform);
+            element.SceneObject.SetActive(false);
             element.SceneObject.SetActive(true);
             element.Subscribe();
             element.SceneObject.SetActive(false);
         }
-    }
-
-    /// <summary>While the canvas itself is being activated, the nodes below this one are not yet: switching the
-    /// highest of them that holds <paramref name="node"/> off and on activates that branch now, so that an element
-    /// authored active is created before it is hidden.</summary>
-    private void WakeBranchOf(Transform node)
-    {
-        Transform? branch = null;
-        for (var t = node; t != Transform && t.Parent != null; t = t.Parent)
-            if (t.SceneObject.ActiveSelf && !t.SceneObject.ActiveInHierarchy && t.Parent.SceneObject.ActiveInHierarchy) branch = t;
-        if (branch == null) return;
-        branch.SceneObject.SetActive(false);
-        branch.SceneObject.SetActive(true);
     }
 
     protected override void OnDestroy()

@@ -16,11 +16,12 @@ public abstract class StickJoystick : SmartInput, IPointerDownHandler, IDragHand
     public Base? joystickBase;
     public Base? joystickStick;
 
+    // The pointer this instance holds: a copy starts released.
     [NonSerialized] protected bool isPointerDown;
     [NonSerialized] protected bool isDraging;
     [NonSerialized] protected Vector2 startPositionPixels;
     [NonSerialized] protected Vector2 currentPositionPixels;
-    [NonSerialized] protected RectTransform? rectangle;
+    protected RectTransform? rectangle;
 
     public override bool IsPointerDown() => isPointerDown;
 

@@ -12,6 +12,7 @@ public sealed class Touchpad : SmartInput, IPointerDownHandler, IDragHandler, IP
     public float horizontalSensitivity;
     public float verticalSensitivity;
 
+    // The pointer this instance holds: a copy starts released.
     [NonSerialized] private bool isPointerDown;
     [NonSerialized] private bool isDraging;
     [NonSerialized] private Vector2 previousDelta;

@@ -62,7 +62,8 @@ public sealed class TrailRenderer : Component
         {
             _oldest = (_oldest + 1) % Capacity;
             PointCount--;
-            if (PointCount == 0) _headLive = false;
+            // A live point left alone has no fixed one to follow: it stays where it is.
+            if (PointCount < 2) _headLive = false;
         }
         if (!Emitting) return;
         var here = Transform.Position;

@@ -6,7 +6,7 @@ namespace Kiln.Rendering;
 /// shapes. Front faces have cross(b − a, c − a) along their outward normal (clockwise seen from the front
 /// in the left-handed world). Code that edits the vertex arrays in place calls <see cref="MarkChanged"/> so
 /// the backend uploads them again.</summary>
-public sealed class Mesh
+public sealed class Mesh : IAsset
 {
     /// <summary>The backend's index buffer is 16-bit.</summary>
     public const int MaxVertices = ushort.MaxValue + 1;

@@ -67,7 +67,7 @@ public sealed class EventSystem : IInputSystem
     }
 
     /// <summary>The top-most raycast target at a screen point: later canvases over earlier ones, later
-    /// siblings over earlier ones, children over their parents.</summary>
+    /// siblings over earlier ones, children over their parents; nothing a <see cref="RectMask"/> clips away.</summary>
     public static SceneObject? Raycast(Vector2 screenPoint)
     {
         var canvases = Canvas.All;
@@ -82,6 +82,8 @@ public sealed class EventSystem : IInputSystem
     private static SceneObject? RaycastBelow(SceneObject node, Vector2 point)
     {
         if (!node.ActiveInHierarchy) return null;
+        // Outside a mask, nothing at or below its node is under the pointer.
+        if (!RectMask.ClipOf(node, ClipRect.Everywhere).Contains(point)) return null;
         var t = node.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {

@@ -6,7 +6,7 @@ namespace Kiln.UI;
 /// <summary>A named picture for images: RGBA pixels (painted in code or read from a PNG) and, for pictures
 /// that stretch without distorting their corners, a border kept at its size (left, bottom, right, top, in
 /// pixels).</summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     public Sprite(string name, Texture texture, Vector4 border = default)
     {
