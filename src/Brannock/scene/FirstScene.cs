@@ -11,7 +11,7 @@ public static class FirstScene
         StageBuilder.Build();
         ManagersBuilder.Build();
         var player = PlayerBuilder.Build();
-        StandInCameraBuilder.Build(target: player.Transform);
+        CameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
     }
 }
