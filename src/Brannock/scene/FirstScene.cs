@@ -13,7 +13,7 @@ public static class FirstScene
         ManagersBuilder.Build();
         FinishBuilder.Build();
         var player = PlayerBuilder.Build();
-        StandInCameraBuilder.Build(target: player.Transform);
+        CameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
     }
 }
