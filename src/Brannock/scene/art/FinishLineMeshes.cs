@@ -9,6 +9,7 @@ namespace Brannock.Scene.Art;
 public static class FinishLineMeshes
 {
     public const string Gate = "FinishGate";
+    public const string Banner = "FinishBanner";
     public const string Strip = "FinishStrip";
     public const string Fence = "FinishFence";
 
@@ -22,11 +23,12 @@ public static class FinishLineMeshes
     public static void Register()
     {
         MeshRegistration.Once(Gate, BuildGate);
+        MeshRegistration.Once(Banner, BuildBanner);
         MeshRegistration.Once(Strip, BuildStrip);
         MeshRegistration.Once(Fence, BuildFence);
     }
 
-    /// <summary>Posts just outside a lane of 7, the banner 3.2 high; the gate faces ±z.</summary>
+    /// <summary>Two striped posts just outside a lane of 7, 4 high with a ball on top.</summary>
     private static Mesh BuildGate()
     {
         var w = new MeshWriter();
@@ -36,13 +38,20 @@ public static class FinishLineMeshes
                 MeshParts.Cylinder(w, new Vector3(x, band * 0.5f, 0f), 0.16f, 0.16f, 0.5f, 10, band % 2 == 0 ? Post : Light);
             MeshParts.Sphere(w, new Vector3(x, 4.15f, 0f), 0.24f, Light);
         }
+        return w.Build(Gate);
+    }
+
+    /// <summary>The chequered banner between the posts, from 3.25 up; it faces ±z.</summary>
+    private static Mesh BuildBanner()
+    {
+        var w = new MeshWriter();
         const int columns = 16;
         float cell = 7.8f / columns;
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < columns; i++)
                 MeshParts.Box(w, new Vector3(-3.9f + cell * (i + 0.5f), 3.25f + row * cell, 0f), new Vector3(cell, cell, 0.08f),
                     (i + row) % 2 == 0 ? Dark : Light);
-        return w.Build(Gate);
+        return w.Build(Banner);
     }
 
     /// <summary>Two rows of squares across a lane of 7, a little above the ground.</summary>

@@ -23,6 +23,8 @@ public static class FinishBuilder
         var root = new SceneObject("Finish");
         var finish = root.AddComponent<Brannock.Finish>();
         Solids.Mesh(root.Transform, "Gate", FinishLineMeshes.Gate, Vector3.Zero, Color.White);
+        // The banner comes down at the finish: the camera looks into the area over the line.
+        Solids.Mesh(root.Transform, "Banner", FinishLineMeshes.Banner, Vector3.Zero, Color.White).AddComponent<InputToogle>();
         Solids.Mesh(root.Transform, "Strip", FinishLineMeshes.Strip, Vector3.Zero, Color.White);
         Trigger(root.Transform);
         Ground(root.Transform);

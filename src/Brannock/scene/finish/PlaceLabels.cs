@@ -8,7 +8,8 @@ namespace Brannock.Scene.Finish;
 
 /// <summary>
 /// The labels over a level's spend places: a canvas of the level's own, under the game's screens, with one label a
-/// place that follows a point above it: a rounded card with the count still needed (or "SOLD") and a fill bar.
+/// place that follows a point above it: a rounded card with the count still needed (or "SOLD") and a fill bar. The
+/// count is drawn white (it blinks red), so the card is dark.
 /// </summary>
 internal static class PlaceLabels
 {
@@ -16,10 +17,9 @@ internal static class PlaceLabels
     private const int SortOrder = -10;
     private static readonly Vector2 CardSize = new(230f, 150f);
     private static readonly Vector2 BarSize = new(180f, 26f);
-    private static readonly Color Card = new(1f, 0.99f, 0.95f, 0.94f);
-    private static readonly Color Ink = new(0.24f, 0.36f, 0.18f);
-    private static readonly Color BarBack = new(0.82f, 0.78f, 0.66f);
-    private static readonly Color BarFill = new(0.45f, 0.78f, 0.3f);
+    private static readonly Color Card = new(0.16f, 0.3f, 0.14f, 0.88f);
+    private static readonly Color BarBack = new(0.08f, 0.16f, 0.07f, 0.9f);
+    private static readonly Color BarFill = new(0.98f, 0.84f, 0.3f);
 
     public static Transform Canvas(Transform level)
     {
@@ -45,7 +45,6 @@ internal static class PlaceLabels
         count.AnchoredPosition = new Vector2(0f, 22f);
         var text = count.SceneObject.AddComponent<Text>();
         text.FontSize = 76f;
-        text.Color = Ink;
         text.RaycastTarget = false;
         info.infoText = count.SceneObject.AddComponent<BaseText>();
 

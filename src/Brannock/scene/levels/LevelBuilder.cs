@@ -15,7 +15,7 @@ public static class LevelBuilder
     private const float GroundDepth = 0.4f;
     private const float EdgeWidth = 0.35f;
     private const float MeadowWidth = 120f;
-    /// <summary>Ground before the start and after the end, so the camera never sees the lane's ends.</summary>
+    /// <summary>Lane before the start, meadow before the start and past the end, so the camera never sees their ends.</summary>
     private const float RunOut = 30f;
     private static readonly Color Meadow = new(0.42f, 0.68f, 0.3f);
 
@@ -36,8 +36,9 @@ public static class LevelBuilder
     /// <summary>The meadow, the lane on it and a raised edge on each side; every top is at y = 0 or just above.</summary>
     private static void Ground(Transform parent, LevelData data)
     {
-        float length = data.length + 2f * RunOut, middle = data.length * 0.5f;
-        Solids.Box(parent, "Meadow", new Vector3(0f, -GroundDepth * 0.5f - 0.02f, middle), new Vector3(MeadowWidth, GroundDepth, length + 60f), Meadow);
+        // The lane ends at the finish line, where the finish area's own ground begins.
+        float length = data.length + RunOut, middle = (data.length - RunOut) * 0.5f;
+        Solids.Box(parent, "Meadow", new Vector3(0f, -GroundDepth * 0.5f - 0.02f, data.length * 0.5f), new Vector3(MeadowWidth, GroundDepth, data.length + 2f * RunOut + 60f), Meadow);
         Solids.Box(parent, "Lane", new Vector3(0f, -GroundDepth * 0.5f, middle), new Vector3(data.lane.width, GroundDepth, length), data.lane.color);
         float edgeX = (data.lane.width + EdgeWidth) * 0.5f;
         var edgeSize = new Vector3(EdgeWidth, GroundDepth + 0.1f, length);
