@@ -8,7 +8,7 @@ public static class OptionParser
     public const string Usage = """
         usage: Brannock.App [command] [options]
           commands:
-            bake-levels            turn the plant fields of content/levels into baked positions
+            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
           options:
             --headless             no window and no audio device
             --frames N             stop after N frames
@@ -23,6 +23,7 @@ public static class OptionParser
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --skip-to-finish       start each run just before the finish line with a full bag
             --help                 this text
         """;
 
@@ -50,6 +51,7 @@ public static class OptionParser
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--skip-to-finish" => o with { SkipToFinish = true },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),
