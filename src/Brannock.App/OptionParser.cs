@@ -8,7 +8,7 @@ public static class OptionParser
     public const string Usage = """
         usage: Brannock.App [command] [options]
           commands:
-            bake-levels            turn the plant fields of content/levels into baked positions
+            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
             preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
             outline MESH           print the outline of a flat mesh as the paths of a 2D collider
           options:
@@ -25,6 +25,7 @@ public static class OptionParser
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --skip-to-finish       start each run just before the finish line with a full bag
             --out DIR              where preview saves its pictures
             --help                 this text
         """;
@@ -56,6 +57,7 @@ public static class OptionParser
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--skip-to-finish" => o with { SkipToFinish = true },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
