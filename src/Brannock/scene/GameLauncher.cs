@@ -1,3 +1,4 @@
+using Brannock.Autoplay;
 using Brannock.Scene.Content;
 using Brannock.Scene.Templates;
 using Kiln;
@@ -17,14 +18,15 @@ public static class GameLauncher
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
-        if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
-        Engine.LoadScene(options.SkipToFinish ? FirstSceneSkippingToFinish : FirstScene.Build);
+        Engine.LoadScene(() => BuildScene(options));
     }
 
-    private static void FirstSceneSkippingToFinish()
+    /// <summary>The first scene, with the developers' shortcut and the built-in player when asked for.</summary>
+    private static void BuildScene(LaunchOptions options)
     {
         FirstScene.Build();
-        new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())));
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>
