@@ -64,7 +64,7 @@ public static class WaterBuilder
             float limit = last ? data.length - RoomBeforeEnd : data.water[i + 1].z - RoomAfter;
             if (far > limit)
                 throw new ContentException(file, $"water[{i}].rows",
-                    $"{strip.rows} rows of {rowLength} reach z {far}, past {limit} ({(last ? $"{RoomBeforeEnd} before the end" : $"{RoomAfter} before the next strip")})");
+                    $"must end {(last ? $"{RoomBeforeEnd} before the end" : $"{RoomAfter} before the next strip")} (by z {limit}): {strip.rows} rows of {rowLength} reach z {far}");
             foreach (var plant in data.cutablePositions)
                 if (plant.Z >= strip.z - BankRun && plant.Z <= far + BankRun)
                     throw new ContentException(file, "cutablePositions",

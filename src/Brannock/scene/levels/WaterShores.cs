@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brannock.Scene.Art;
 using Kiln;
+using Kiln.Physics;
 using Kiln.Rendering;
 
 namespace Brannock.Scene.Levels;
 
-/// <summary>The two shores of a strip: sandy banks across the meadow, stones along the waterline and tufts of
-/// reeds on the banks, left clear where the lane crosses. Stones and reeds share one mesh and one paint each.</summary>
+/// <summary>The two shores of a strip: sandy banks across the meadow, solid beneath, stones along the waterline and
+/// tufts of reeds on the banks, left clear where the lane crosses. Stones and reeds share one mesh and one paint each.</summary>
 internal static class WaterShores
 {
     /// <summary>How far to either side the shores are dressed; the haze hides the rest.</summary>
@@ -29,6 +30,8 @@ internal static class WaterShores
     {
         var bank = Place(strip, "Bank", WaterArt.Bank(LevelBuilder.MeadowWidth), Color.White, new Vector3(0f, 0f, bankZ));
         if (down < 0f) bank.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        Solid(bank, new Vector2(0f, -0.04f), new Vector2(0.6f, -0.04f));
+        Solid(bank, new Vector2(0.6f, -0.08f), new Vector2(WaterArt.BankLength, -0.5f));
 
         float waterline = bankZ + down * (WaterBuilder.BankRun - 0.05f);
         for (float x = -DressedHalfWidth; x <= DressedHalfWidth; x += StoneStep * (0.6f + 0.8f * random.NextSingle()))
@@ -46,6 +49,20 @@ internal static class WaterShores
             reed.LocalEulerAngles = new Vector3(0f, random.NextSingle() * 360f, 0f);
             reed.LocalScale = new Vector3(1f, 1.6f + random.NextSingle(), 1f);
         }
+    }
+
+    /// <summary>A slab under the sand whose top runs from <paramref name="from"/> to <paramref name="to"/> ((z, y) in
+    /// the bank's frame), so a body that gives out on the shore lies on it.</summary>
+    private static void Solid(Transform bank, Vector2 from, Vector2 to)
+    {
+        const float thickness = 0.3f;
+        var along = new Vector3(0f, to.Y - from.Y, to.X - from.X);
+        var forward = Vector3.Normalize(along);
+        var up = new Vector3(0f, forward.Z, -forward.Y);
+        var slab = new SceneObject("BankSolid", bank).Transform;
+        slab.LocalRotation = Rotations.LookRotation(forward, up);
+        slab.LocalPosition = new Vector3(0f, (from.Y + to.Y) * 0.5f, (from.X + to.X) * 0.5f) - up * (thickness * 0.5f);
+        slab.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(LevelBuilder.MeadowWidth, thickness, along.Length());
     }
 
     private static Transform Place(Transform parent, string name, Mesh mesh, Color paint, Vector3 position)
