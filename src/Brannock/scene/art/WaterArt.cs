@@ -17,10 +17,15 @@ public static class WaterArt
     /// <summary>How far along z a bank runs.</summary>
     public const float BankLength = 1.3f;
 
+    /// <summary>How far from each edge of a surface the water turns from shallow to deep.</summary>
+    private const float ShoreShelf = 1.6f;
+
     private const int TextureSize = 64;
-    private static readonly Color Deep = new(0.2f, 0.55f, 0.72f);
-    private static readonly Color Shallow = new(0.33f, 0.7f, 0.84f);
-    private static readonly Color Crest = new(0.82f, 0.95f, 0.98f);
+    private static readonly Color Clearness = new(1f, 1f, 1f, 0.75f);
+    private static readonly Color DeepShade = new(0.8f, 0.87f, 0.92f);
+    private static readonly Color Deep = new(0.27f, 0.64f, 0.76f);
+    private static readonly Color Shallow = new(0.42f, 0.79f, 0.86f);
+    private static readonly Color Crest = new(0.88f, 0.97f, 0.96f);
     private static readonly Color DrySand = new(0.91f, 0.79f, 0.54f);
     private static readonly Color WetSand = new(0.72f, 0.6f, 0.4f);
 
@@ -28,21 +33,26 @@ public static class WaterArt
     private static readonly Dictionary<(float Width, float Depth), Mesh> s_surfaces = new();
     private static readonly Dictionary<float, Mesh> s_banks = new();
 
-    /// <summary>The material of every water surface.</summary>
-    public static Material Surface => s_surface ??= new Material("Water") { MainTexture = Ripples() };
+    /// <summary>The material of every water surface, a little see-through so what sank shows beneath.</summary>
+    public static Material Surface => s_surface ??= new Material("Water") { MainTexture = Ripples(), Color = Clearness };
 
     /// <summary>A flat surface <paramref name="width"/> across and <paramref name="depth"/> along +z from its origin,
-    /// facing up; one per size.</summary>
+    /// facing up, a little darker away from the shores where the water is deep; one per size.</summary>
     public static Mesh SurfaceMesh(float width, float depth)
     {
         if (s_surfaces.TryGetValue((width, depth), out var mesh)) return mesh;
         var w = new MeshWriter();
-        float half = width * 0.5f;
-        int a = w.Vertex(new Vector3(-half, 0f, 0f), Vector3.UnitY, new Vector2(-half, 0f) / RippleSize, Color.White);
-        int b = w.Vertex(new Vector3(half, 0f, 0f), Vector3.UnitY, new Vector2(half, 0f) / RippleSize, Color.White);
-        int c = w.Vertex(new Vector3(half, 0f, depth), Vector3.UnitY, new Vector2(half, depth) / RippleSize, Color.White);
-        int d = w.Vertex(new Vector3(-half, 0f, depth), Vector3.UnitY, new Vector2(-half, depth) / RippleSize, Color.White);
-        w.FacingQuad(a, b, c, d);
+        float half = width * 0.5f, shelf = MathF.Min(ShoreShelf, depth * 0.5f);
+        ReadOnlySpan<float> rows = [0f, shelf, depth - shelf, depth];
+        int previous = -1;
+        foreach (float z in rows)
+        {
+            var shade = z > 0f && z < depth ? DeepShade : Color.White;
+            int left = w.Vertex(new Vector3(-half, 0f, z), Vector3.UnitY, new Vector2(-half, z) / RippleSize, shade);
+            w.Vertex(new Vector3(half, 0f, z), Vector3.UnitY, new Vector2(half, z) / RippleSize, shade);
+            if (previous >= 0) w.FacingQuad(previous, previous + 1, left + 1, left);
+            previous = left;
+        }
         s_surfaces.Add((width, depth), mesh = w.Build($"WaterSurface {width}x{depth}"));
         return mesh;
     }
@@ -83,10 +93,11 @@ public static class WaterArt
                 float u = (float)x / TextureSize, v = (float)y / TextureSize;
                 float along = MathF.Sin(MathF.Tau * (3f * v + 0.3f * MathF.Sin(MathF.Tau * 2f * u)));
                 float across = MathF.Sin(MathF.Tau * (2f * u + 0.25f * MathF.Sin(MathF.Tau * (v + 0.3f))));
-                float swell = 0.5f + 0.3f * along + 0.2f * across;
+                float slant = MathF.Sin(MathF.Tau * (u + 2f * v + 0.15f * MathF.Sin(MathF.Tau * 3f * u)));
+                float swell = 0.5f + 0.25f * along + 0.15f * across + 0.1f * slant;
                 var color = Color.Lerp(Deep, Shallow, swell);
-                float crest = MathF.Max(0f, along * 0.7f + across * 0.3f - 0.72f) / 0.28f;
-                color = Color.Lerp(color, Crest, crest * crest * 0.9f);
+                float crest = MathF.Max(0f, along * 0.55f + slant * 0.45f - 0.7f) / 0.3f;
+                color = Color.Lerp(color, Crest, crest * 0.85f);
                 int i = (y * TextureSize + x) * 4;
                 pixels[i] = (byte)(color.R * 255f);
                 pixels[i + 1] = (byte)(color.G * 255f);

@@ -21,7 +21,7 @@ public static class WaterBuilder
     public const float TileY = -0.11f;
 
     /// <summary>The top of the bed a limp body sinks to.</summary>
-    public const float BedTop = -1.1f;
+    public const float BedTop = -0.8f;
 
     /// <summary>The ground ends this far before a strip's near shore (and after its far one); the bank fills it.</summary>
     public const float BankRun = 0.8f;
@@ -30,6 +30,7 @@ public static class WaterBuilder
     private const float RoomAfter = 4f;
     private const float RoomBeforeEnd = 8f;
 
+    private static readonly Color Riverbed = new(0.2f, 0.42f, 0.45f);
     private static readonly Vector2 Flow = new(0.07f, 0.012f);
 
     /// <summary>Throws <see cref="ContentException"/> naming <paramref name="file"/> when a strip's rows run into the
@@ -106,12 +107,17 @@ public static class WaterBuilder
         water.localRotation = strip.tileRotation;
     }
 
-    /// <summary>A solid slab under the whole river, so a body that goes limp on the water sinks and lies there.</summary>
+    /// <summary>A solid slab under the whole river, seen dimly through the water, so a body that goes limp on the
+    /// water sinks and lies there.</summary>
     private static void Bed(Transform node, float from, float to)
     {
         const float thickness = 0.5f;
         var bed = new SceneObject("Bed", node);
         bed.Transform.LocalPosition = new Vector3(0f, BedTop - thickness * 0.5f, (from + to) * 0.5f);
-        bed.AddComponent<BoxCollider>().Size = new Vector3(LevelBuilder.MeadowWidth, thickness, to - from);
+        bed.Transform.LocalScale = new Vector3(LevelBuilder.MeadowWidth, thickness, to - from);
+        bed.AddComponent<BoxCollider>();
+        var renderer = bed.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Get("Box");
+        renderer.SharedMaterial = Paints.Of(Riverbed);
     }
 }

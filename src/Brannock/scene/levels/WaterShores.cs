@@ -34,6 +34,12 @@ internal static class WaterShores
         Solid(bank, new Vector2(0.6f, -0.08f), new Vector2(WaterArt.BankLength, -0.5f));
 
         float waterline = bankZ + down * (WaterBuilder.BankRun - 0.05f);
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var big = Place(strip, "Stone", Meshes.Get("Rock"), Color.White, new Vector3(side * (clear + 0.3f), WaterBuilder.SurfaceY - 0.05f, waterline));
+            big.LocalEulerAngles = new Vector3(0f, random.NextSingle() * 360f, 0f);
+            big.LocalScale = new Vector3(1.1f, 0.8f, 1.1f);
+        }
         for (float x = -DressedHalfWidth; x <= DressedHalfWidth; x += StoneStep * (0.6f + 0.8f * random.NextSingle()))
         {
             if (MathF.Abs(x) < clear) continue;
