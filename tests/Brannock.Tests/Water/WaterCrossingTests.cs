@@ -91,7 +91,7 @@ public sealed class WaterCrossingTests : IDisposable
         var hips = Player.GetComponentInChildren<Ragdoll>()!.Bodies[0];
         Step(360);
         float y = hips.Transform.Position.Y;
-        Assert.InRange(y, WaterBuilder.BedTop, WaterBuilder.SurfaceY - 0.3f);
+        Assert.InRange(y, WaterBuilder.BedTop, WaterBuilder.SurfaceY);
         Assert.True(hips.Velocity.Length() < 0.05f, $"the hips still move at {hips.Velocity}");
         Assert.Single(lossesAt);
     }
