@@ -39,6 +39,7 @@ public sealed class ThrowBenchmark : IBenchmark
         var fresh = new Frames();
         var cut = new Frames();
         SceneObject? copy = null;
+        var strips = new List<Water>();
         for (int round = 0; round < 3; round++)
         {
             bool timed = round > 0;
@@ -47,6 +48,9 @@ public sealed class ThrowBenchmark : IBenchmark
             // The copy takes its plants and coins from the pools as it wakes, as at every generation.
             copy = SceneObject.Instantiate(level.SceneObject);
             copy.SetActive(true);
+            // Its strips count as crossed: a loss on the water would end the throws.
+            copy.GetComponentsInChildren(strips);
+            foreach (var strip in strips) strip.isStartedTracking = true;
             foreach (float z in starts) Throw(character, z, timed ? fresh : null);
             foreach (float z in starts) Throw(character, z, timed ? cut : null);
         }
