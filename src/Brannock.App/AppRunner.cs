@@ -15,9 +15,13 @@ public static class AppRunner
     {
         try
         {
-            if (options.Command == "bake-levels")
-                return BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error);
-            return Play(options);
+            string sourceContent = options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
+            return options.Command switch
+            {
+                "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "make-sounds" => MakeSoundsCommand.Run(sourceContent, Console.Out, Console.Error),
+                _ => Play(options),
+            };
         }
         catch (Exception e)
         {

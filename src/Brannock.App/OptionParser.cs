@@ -9,6 +9,7 @@ public static class OptionParser
         usage: Brannock.App [command] [options]
           commands:
             bake-levels            turn the plant fields of content/levels into baked positions
+            make-sounds            render content/sounds/sounds.json into its WAV files
           options:
             --headless             no window and no audio device
             --frames N             stop after N frames
@@ -26,7 +27,7 @@ public static class OptionParser
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels"];
+    private static readonly string[] Commands = ["bake-levels", "make-sounds"];
 
     public static Options Parse(IReadOnlyList<string> args)
     {

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Brannock.Scene.Art;
 using Brannock.Scene.Levels;
+using Brannock.Scene.Sounds;
 using Kiln;
 using Kiln.Rendering;
 using Kiln.UI;
@@ -9,8 +10,8 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
-/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
+/// Reads the shipped content: the game's own meshes, every level file as a registered level template, the
+/// settings assets, which refer to meshes, levels and pictures by name, then the rendered sounds. Throws <see cref="ContentException"/>
 /// naming the file, the field and the problem.
 /// </summary>
 public static class ContentReader
@@ -21,7 +22,9 @@ public static class ContentReader
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
         GameMeshes.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
-        return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
+        var assets = Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
+        assets.AddRange(SoundFiles.ReadClips(Path.Combine(contentDirectory, SoundFiles.Folder)));
+        return assets;
     }
 
     /// <summary>Level templates by file name.</summary>
