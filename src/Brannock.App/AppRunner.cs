@@ -2,6 +2,7 @@ using Brannock.Scene;
 using Brannock.Scene.Showcase;
 using Kiln;
 using Kiln.Raylib;
+using Orvane.Analytics;
 
 namespace Brannock.App;
 
@@ -20,6 +21,7 @@ public static class AppRunner
             {
                 "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
                 "make-sounds" => MakeSoundsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "stats" => StatsCommand.Run(ProgressionLogPath(options), Console.Out, Console.Error),
                 _ => Play(options),
             };
         }
@@ -49,6 +51,8 @@ public static class AppRunner
             Seed = options.Seed,
             LogFileName = "brannock.log",
         });
+        using var progression = new ProgressionLog(ProgressionLogPath(options));
+        ProgressionService.Use(progression);
         try
         {
             if (options.Showcase)
@@ -78,6 +82,7 @@ public static class AppRunner
             failure = $"{e.Message}; run with --headless to play without a window";
         }
         Engine.Shutdown();
+        ProgressionService.Use(null);
         if (failure == null) return 0;
         Console.Error.WriteLine($"Brannock: {failure}");
         return 2;
@@ -108,6 +113,10 @@ public static class AppRunner
         backend.Run();
         return backend.ScreenshotError;
     }
+
+    /// <summary>The progression log, beside the preference file.</summary>
+    public static string ProgressionLogPath(Options options) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesPath ?? DefaultPreferencesPath()))!, ProgressionLog.FileName);
 
     /// <summary>The preference file in the user's data folder.</summary>
     public static string DefaultPreferencesPath() => Path.Combine(UserDataFolder(), "prefs.json");

@@ -10,6 +10,7 @@ public static class OptionParser
           commands:
             bake-levels            turn the plant fields of content/levels into baked positions
             make-sounds            render content/sounds/sounds.json into its WAV files
+            stats                  per level: starts, completions, failures, completion rate, mean score
           options:
             --headless             no window and no audio device
             --frames N             stop after N frames
@@ -27,7 +28,7 @@ public static class OptionParser
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels", "make-sounds"];
+    private static readonly string[] Commands = ["bake-levels", "make-sounds", "stats"];
 
     public static Options Parse(IReadOnlyList<string> args)
     {

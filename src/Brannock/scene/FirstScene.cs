@@ -1,4 +1,5 @@
 using Brannock.Scene.Characters;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.UI;
 
 namespace Brannock.Scene;
@@ -10,6 +11,7 @@ public static class FirstScene
     {
         StageBuilder.Build();
         ManagersBuilder.Build();
+        SoundsBuilder.Build();
         var player = PlayerBuilder.Build();
         StandInCameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
