@@ -15,5 +15,6 @@ public static class FirstScene
         var player = PlayerBuilder.Build();
         StandInCameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
+        DebugOverlayBuilder.Build();
     }
 }
