@@ -6,14 +6,14 @@ using Orvane.Utils;
 namespace Brannock;
 
 /// <summary>
-/// What a developer sees over the game while F3 is on: every enabled collider as a wire shape (solid ones green,
+/// What a developer sees over the game while F3 is on: every enabled collider as a wire shape (solid ones blue,
 /// trigger volumes yellow), the gizmos of every component that draws its own (the blade's sweep among them), and
 /// the frame-time counter, which lives in <see cref="counter"/> and shows only with the rest.
 /// </summary>
 public sealed class DebugOverlay : Component
 {
     public const Key ToggleKey = Key.F3;
-    public static readonly Color SolidColor = new(0.2f, 1f, 0.3f);
+    public static readonly Color SolidColor = new(0.25f, 0.65f, 1f);
     public static readonly Color TriggerColor = new(1f, 0.85f, 0.1f);
 
     public SceneObject? counter;
