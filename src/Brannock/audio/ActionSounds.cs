@@ -1,3 +1,4 @@
+using Kiln;
 using Orvane;
 using Orvane.Core;
 using Orvane.Sound;
@@ -6,7 +7,7 @@ namespace Brannock;
 
 /// <summary>
 /// The game's answer to the player's actions, each through the sound manager so that all follow the switch:
-/// a rising tone while charging, the throw's whoosh, a swish per cut, the catch, a pop per plant picked up, a
+/// a rising tone while charging, the throw's whoosh, a swish for the cuts of each frame, the catch, a pop per plant picked up, a
 /// tile laid on water, the splash of the loss, a plant spent into a place, a place sold and the coin burst.
 /// The finish asks for the success jingle. The bag's count tells the pick-ups (up), the tiles (down while
 /// running) and the spends (down after the finish) apart.
@@ -24,6 +25,7 @@ public sealed class ActionSounds : BaseSingleton<ActionSounds>
     public SimpleAudioSource coinBurst = null!;
 
     private int lastCount;
+    private int lastCutFrame = -1;
 
     protected override void Awake()
     {
@@ -67,7 +69,14 @@ public sealed class ActionSounds : BaseSingleton<ActionSounds>
 
     private void OnCaught() => Sounds?.PlaySound(caught);
 
-    private void OnCut() => Sounds?.PlaySound(PoolsManager.RetrieveElement<CutSound>());
+    /// <summary>One swish a frame: cuts of the same frame are heard as one (stacked, they would only be louder and
+    /// clip), and a sweep through a patch is still a swish every frame.</summary>
+    private void OnCut()
+    {
+        if (lastCutFrame == Time.FrameCount) return;
+        lastCutFrame = Time.FrameCount;
+        Sounds?.PlaySound(PoolsManager.RetrieveElement<CutSound>());
+    }
 
     private void OnCountChanged()
     {

@@ -10,9 +10,7 @@ internal sealed class GamepadHapticsDevice : IHapticsDevice
     private const int Pad = 0;
 
     private readonly SilentHapticsDevice _silent = new();
-    private HapticPattern? _pattern;
-    private int _pulse;
-    private float _left;
+    private readonly PatternPlayer _player = new();
 
     public void Play(HapticPattern pattern)
     {
@@ -21,26 +19,12 @@ internal sealed class GamepadHapticsDevice : IHapticsDevice
             _silent.Play(pattern);
             return;
         }
-        _pattern = pattern;
-        _pulse = -1;
-        _left = 0f;
+        _player.Start(pattern);
         Update(0f);
     }
 
     public void Update(float deltaTime)
     {
-        if (_pattern == null) return;
-        _left -= deltaTime;
-        while (_left <= 0f)
-        {
-            if (++_pulse == _pattern.Pulses.Count)
-            {
-                _pattern = null;
-                return;
-            }
-            var pulse = _pattern.Pulses[_pulse];
-            _left += pulse.Seconds;
-            Raylib_cs.Raylib.SetGamepadVibration(Pad, pulse.Low, pulse.High, pulse.Seconds);
-        }
+        if (_player.Advance(deltaTime) is { } pulse) Raylib_cs.Raylib.SetGamepadVibration(Pad, pulse.Low, pulse.High, pulse.Seconds);
     }
 }

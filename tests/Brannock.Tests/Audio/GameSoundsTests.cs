@@ -94,14 +94,17 @@ public sealed class GameSoundsTests : IDisposable
     }
 
     [Fact]
-    public void CutsComeInVariedPitchesUnderEachClipsVoiceCap()
+    public void CutsAreOneSwishAFrameInVariedPitchesUnderEachClipsVoiceCap()
     {
         _ears.ClearPlayed();
-        for (int i = 0; i < 40; i++) Events.CollectibleCutted.Call();
+        for (int frame = 0; frame < 20; frame++)
+        {
+            for (int i = 0; i < 5; i++) Events.CollectibleCutted.Call();
+            Step();
+        }
+        Assert.Equal(20, _ears.Played.Count);
         Assert.True(_ears.Played.Distinct().Count() > 1, string.Join(", ", _ears.Played));
-        Step();
-        var clips = PoolsManager.GetActiveElements<CutSound>().Select(s => s.GetComponent<AudioSource>()!).ToList();
-        int sounding = clips.Count(source => source.IsPlaying);
+        int sounding = PoolsManager.GetActiveElements<CutSound>().Count(s => s.GetComponent<AudioSource>()!.IsPlaying);
         Assert.InRange(sounding, 1, 4 * CutSoundTemplates.VoicesPerVariant);
         Step(20);
         Assert.Empty(PoolsManager.GetActiveElements<CutSound>());
