@@ -12,6 +12,8 @@ public static class AppRunner
     /// <summary>The exit code when an unexpected error stopped the game.</summary>
     public const int CrashExitCode = 1;
 
+    private static readonly (int Width, int Height) PlayWindow = (540, 960);
+
     public static int Run(Options options)
     {
         try
@@ -22,6 +24,8 @@ public static class AppRunner
                 "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
                 "make-sounds" => MakeSoundsCommand.Run(sourceContent, Console.Out, Console.Error),
                 "stats" => StatsCommand.Run(ProgressionLogPath(options), Console.Out, Console.Error),
+                "preview" => PreviewCommand.Run(options, ShippedContent(options), Console.Out, Console.Error),
+                "outline" => OutlineCommand.Run(options.Target!, Console.Out, Console.Error),
                 _ => Play(options),
             };
         }
@@ -44,7 +48,7 @@ public static class AppRunner
 
     private static int Play(Options options)
     {
-        string content = options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
+        string content = ShippedContent(options);
         Engine.Boot(new EngineOptions
         {
             PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
@@ -60,7 +64,7 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay });
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish });
         }
         catch (ContentException e)
         {
@@ -101,8 +105,8 @@ public static class AppRunner
         using var backend = new RaylibBackend(new WindowOptions
         {
             Title = "Brannock",
-            Width = options.Window.Width,
-            Height = options.Window.Height,
+            Width = (options.Window ?? PlayWindow).Width,
+            Height = (options.Window ?? PlayWindow).Height,
             VSync = options.VSync,
             ScreenshotFolder = Path.Combine(UserDataFolder(), "screenshots"),
             ScreenshotPath = options.ScreenshotPath,
@@ -117,6 +121,9 @@ public static class AppRunner
     /// <summary>The progression log, beside the preference file.</summary>
     public static string ProgressionLogPath(Options options) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesPath ?? DefaultPreferencesPath()))!, ProgressionLog.FileName);
+
+    /// <summary>The content folder asked for, or the one shipped beside the program.</summary>
+    private static string ShippedContent(Options options) => options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The preference file in the user's data folder.</summary>
     public static string DefaultPreferencesPath() => Path.Combine(UserDataFolder(), "prefs.json");

@@ -1,4 +1,5 @@
 using Brannock.Scene.Characters;
+using Brannock.Scene.Finish;
 using Brannock.Scene.Sounds;
 using Brannock.Scene.UI;
 
@@ -12,8 +13,9 @@ public static class FirstScene
         StageBuilder.Build();
         ManagersBuilder.Build();
         SoundsBuilder.Build();
+        FinishBuilder.Build();
         var player = PlayerBuilder.Build();
-        StandInCameraBuilder.Build(target: player.Transform);
+        CameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
         DebugOverlayBuilder.Build();
     }

@@ -11,4 +11,7 @@ public sealed record LaunchOptions
 
     /// <summary>Asks for the built-in player; it is not in this version yet, and the launcher says so.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Every run starts just before the finish line with a full bag (for looking at the finish area).</summary>
+    public bool SkipToFinish { get; init; }
 }
