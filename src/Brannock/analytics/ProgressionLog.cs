@@ -8,8 +8,8 @@ namespace Orvane.Analytics;
 /// <summary>
 /// The game's own progression service: each event one JSON line appended to a file. Lines are handed to a
 /// worker thread, so a frame never waits for the disk. A file that grows past <see cref="MaxBytes"/> becomes
-/// the one older file (<see cref="OlderPath"/>) and a new one starts; a file found broken (its last line torn,
-/// or zero bytes in it) is moved aside before anything is added to it. What went wrong on the worker is told
+/// the one older file (<see cref="OlderPath"/>) and a new one starts; a file found broken (zero bytes in it, or
+/// no UTF-8 text) is moved aside before anything is added to it, and a last line cut off is ended where it stops. What went wrong on the worker is told
 /// to the log by the next event sent, or at <see cref="Flush"/>.
 /// </summary>
 public sealed class ProgressionLog : IProgressionSink, IDisposable
@@ -128,12 +128,7 @@ public sealed class ProgressionLog : IProgressionSink, IDisposable
         if (!_checked)
         {
             _checked = true;
-            if (WhyBroken() is { } why)
-            {
-                string aside = DamagedFiles.AsideName(Path);
-                File.Move(Path, aside);
-                Notice($"progression log {Path} was broken ({why}); kept as {aside}, starting a new one");
-            }
+            CheckFile();
         }
         foreach (string line in lines)
         {
@@ -143,15 +138,42 @@ public sealed class ProgressionLog : IProgressionSink, IDisposable
         }
     }
 
-    /// <summary>Why lines cannot be added to the file as it is, or null.</summary>
-    private string? WhyBroken()
+    /// <summary>Before the first line of a run: a file that is no text (zero bytes in it, or not UTF-8) is moved aside;
+    /// one whose last line was cut off (a write that never finished) is ended there, so that line stays one damaged
+    /// line, which stats skip, and the history before it is kept.</summary>
+    private void CheckFile()
     {
-        if (!File.Exists(Path)) return null;
+        if (!File.Exists(Path)) return;
         byte[] bytes = File.ReadAllBytes(Path);
-        if (bytes.Length == 0) return null;
-        if (Array.IndexOf(bytes, (byte)0) >= 0) return "it holds zero bytes";
-        return bytes[^1] == '\n' ? null : "its last line is cut off";
+        if (bytes.Length == 0) return;
+        string? broken = Array.IndexOf(bytes, (byte)0) >= 0 ? "it holds zero bytes" : IsUtf8(bytes) ? null : "it is not UTF-8 text";
+        if (broken != null)
+        {
+            string aside = DamagedFiles.AsideName(Path);
+            File.Move(Path, aside);
+            Notice($"progression log {Path} was broken ({broken}); kept as {aside}, starting a new one");
+        }
+        else if (bytes[^1] != '\n')
+        {
+            File.AppendAllText(Path, "\n");
+            Notice($"progression log {Path}: its last line was cut off; it is kept, and stats skip it");
+        }
     }
+
+    private static bool IsUtf8(byte[] bytes)
+    {
+        try
+        {
+            _ = s_strictUtf8.GetCharCount(bytes);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private void Notice(string message)
     {

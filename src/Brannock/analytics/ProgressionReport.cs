@@ -86,9 +86,9 @@ public sealed class ProgressionReport
             }
             return null;
         }
-        catch (JsonException e)
+        catch (JsonException)
         {
-            return $"not JSON ({e.Message.Split('.')[0]})";
+            return "not JSON (cut off or mistyped)";
         }
     }
 

@@ -69,20 +69,35 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
-    public void AFullLogBecomesTheOlderOneAndABrokenOneIsSetAside()
+    public void AFullLogBecomesTheOlderOne()
     {
-        File.WriteAllText(LogPath, "{\"status\":\"start\",\"progression\":\"level_1\"}\n{\"status\":\"fa");
         var log = new ProgressionLog(LogPath, maxBytes: 300);
         for (int i = 0; i < 5; i++) log.Send(ProgressionStatus.Start, "level_7");
         var lines = Lines(log);
 
-        var aside = Directory.GetFiles(_folder, ProgressionLog.FileName + ".damaged-*");
-        Assert.Single(aside);
-        Assert.EndsWith("\"fa", File.ReadAllText(aside[0]));
         var older = File.ReadAllLines(log.OlderPath);
         Assert.Equal(5, older.Length + lines.Length);
         Assert.True(new FileInfo(LogPath).Length <= 300 && new FileInfo(log.OlderPath).Length <= 300);
         Assert.All(older.Concat(lines), line => Assert.Equal("start level_7", Fields(line)));
+    }
+
+    [Theory]
+    [InlineData("{\"status\":\"start\",\"progression\":\"level_1\"}\n{\"status\":\"fa", false)]
+    [InlineData("{\"status\":\"start\",\"progression\":\"level_1\"}\n\0\0\0\0", true)]
+    [InlineData("{\"status\":\"start\",\"progression\":\"level_\u00ff\"}\n", true)]
+    public void ALastLineCutOffIsEndedThereAndAFileThatIsNoTextIsSetAside(string content, bool setAside)
+    {
+        // \u00ff written as a single byte is no UTF-8.
+        File.WriteAllBytes(LogPath, content.Select(c => (byte)c).ToArray());
+        var log = new ProgressionLog(LogPath);
+        log.Send(ProgressionStatus.Fail, "level_1");
+        var lines = Lines(log);
+
+        var aside = Directory.GetFiles(_folder, ProgressionLog.FileName + ".damaged-*");
+        Assert.Equal(setAside ? 1 : 0, aside.Length);
+        if (setAside) Assert.Equal(content.Select(c => (byte)c), File.ReadAllBytes(aside[0]));
+        Assert.Equal("fail level_1", Fields(lines[^1]));
+        Assert.Equal(setAside ? 1 : 3, lines.Length);
     }
 
     [Fact]
