@@ -7,9 +7,9 @@ namespace Brannock;
 
 /// <summary>
 /// The game's answer to the player's actions, each through the sound manager so that all follow the switch:
-/// a rising tone while charging, the throw's whoosh, a swish for the cuts of each frame, the catch, a pop per plant picked up, a
-/// tile laid on water, the splash of the loss, a plant spent into a place, a place sold and the coin burst.
-/// The finish asks for the success jingle. The bag's count tells the pick-ups (up), the tiles (down while
+/// a rising tone while charging, the throw's whoosh, a swish for the cuts of each frame, the catch, a pop per
+/// plant picked up, a tile laid on water, the splash of the loss, a plant spent into a place, a place sold and
+/// the coin burst. The finish asks for the success jingle. The bag's count tells the pick-ups (up), the tiles (down while
 /// running) and the spends (down after the finish) apart.
 /// </summary>
 public sealed class ActionSounds : BaseSingleton<ActionSounds>
