@@ -1,4 +1,5 @@
 using Brannock.Scene.Content;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
@@ -14,6 +15,7 @@ public static class GameLauncher
         GameLayerTable.Define();
         PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
+        CutSoundTemplates.Register();
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
