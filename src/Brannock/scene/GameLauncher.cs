@@ -1,5 +1,6 @@
 using Brannock.Autoplay;
 using Brannock.Scene.Content;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
@@ -15,17 +16,19 @@ public static class GameLauncher
         GameLayerTable.Define();
         PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
+        CutSoundTemplates.Register();
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
-        Engine.LoadScene(() => BuildScene(options));
+        Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene, with the developers' shortcut and the built-in player when asked for.</summary>
-    private static void BuildScene(LaunchOptions options)
+    /// <summary>The first scene, with a developer's shortcut and the built-in player when asked for.</summary>
+    private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.AtWater) StartAtWater.Build();
         if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())));
     }
 
