@@ -35,11 +35,10 @@ public sealed class AutoPlayer : Component
     private Action onFinish = null!;
     private Action onNewLevel = null!;
 
-    /// <summary>Takes over the input and plays; <paramref name="onLevel"/> hears of every finished attempt.</summary>
+    /// <summary>Plays from the first frame; <paramref name="onLevel"/> hears of every finished attempt.</summary>
     public void Play(Action<LevelRun> onLevel)
     {
         report = onLevel;
-        KilnInput.Source = hands;
         levelsLeft = LevelsManager.GetLevelsCount() - LevelsManager.GetLevel() + 1;
     }
 
@@ -64,6 +63,9 @@ public sealed class AutoPlayer : Component
         Events.GameStarted -= onStarted;
         Events.GameFinishReached -= onFinish;
     }
+
+    /// <summary>The window installs its devices after the scene is built, so the hands take over here.</summary>
+    protected override void Start() => KilnInput.Source = hands;
 
     protected override void Update()
     {

@@ -15,13 +15,15 @@ internal sealed class FinishPilot(AutoHands hands)
     private const float Arrived = 0.45f;
     /// <summary>The push, in pixels: past the stick's reach at any window size, so the walk is at full speed.</summary>
     private const float Push = 160f;
-    /// <summary>Frames to wait, standing, before deciding a place will give no more.</summary>
+    /// <summary>Frames to wait, standing, without a plant going in before deciding a place will take no more.</summary>
     private const int PatienceFrames = 90;
 
     private readonly List<SpendPlace> places = new();
     private SpendPlace? target;
     private int standing;
     private int lastFill;
+    /// <summary>Frames the pointer stays up before the joystick is taken, so the run's press has ended.</summary>
+    private int letGo;
 
     public bool Done { get; private set; }
 
@@ -31,12 +33,18 @@ internal sealed class FinishPilot(AutoHands hands)
         level.SceneObject.GetComponentsInChildren(places);
         target = null;
         Done = false;
-        hands.Held = false;
+        letGo = 2;
     }
 
     public void Step(Character character)
     {
         if (Done) return;
+        if (letGo > 0)
+        {
+            letGo--;
+            Stand();
+            return;
+        }
         if (!character.GetBag().HasCollectible() || (target == null && !PickTarget(character.Transform.Position)))
         {
             Finish();
@@ -50,13 +58,14 @@ internal sealed class FinishPilot(AutoHands hands)
             return;
         }
         Stand();
-        if (target.IsFilled() || ++standing > PatienceFrames && target.GetFilledCount() == lastFill)
+        if (target.GetFilledCount() != lastFill) (lastFill, standing) = (target.GetFilledCount(), 1);
+        else standing++;
+        if (target.IsFilled() || standing > PatienceFrames)
         {
             places.Remove(target);
             target = null;
             standing = 0;
         }
-        if (standing % 30 == 0) lastFill = target?.GetFilledCount() ?? 0;
     }
 
     private bool PickTarget(Vector3 at)

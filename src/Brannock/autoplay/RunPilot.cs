@@ -16,12 +16,14 @@ internal sealed class RunPilot(AutoHands hands)
     /// <summary>Half the width the blade cuts, a little less than its sweep so edge plants are not counted on.</summary>
     private const float CutHalfWidth = 0.6f;
     /// <summary>Half the width the character picks cut plants up in.</summary>
-    private const float PickUpHalfWidth = 0.5f;
+    private const float PickUpHalfWidth = 0.6f;
+    /// <summary>How far ahead cut plants draw the character, in world units.</summary>
+    private const float PickUpLookAhead = 5f;
     private const float LinedUp = 0.3f;
     private const float LaneStep = 0.25f;
     /// <summary>How far a single frame's drag may go, in pixels.</summary>
     private const float MaxDrag = 24f;
-    private const int RethinkFrames = 8;
+    private const int RethinkFrames = 4;
 
     private float steerX;
     private float targetX;
@@ -106,6 +108,8 @@ internal sealed class RunPilot(AutoHands hands)
         throwTo = bestReach;
     }
 
+    /// <summary>What the path at <paramref name="x"/> is worth: cut plants lying on it just ahead (picked up by running
+    /// over them), then standing ones a little further (the next throw cuts them); and how far that throw must reach.</summary>
     private static (float Score, float Reach) Score(Vector3 at, float x, GameSettings.WeaponSettings weapon)
     {
         float score = 0f, reach = 0f;
@@ -115,16 +119,17 @@ internal sealed class RunPilot(AutoHands hands)
             var plant = (Cutable)plants[i];
             var p = plant.Transform.Position;
             float ahead = p.Z - at.Z, side = MathF.Abs(p.X - x);
-            if (!plant.IsCutted())
+            if (side >= CutHalfWidth || ahead <= 0.2f) continue;
+            if (plant.IsLying())
             {
-                if (side < CutHalfWidth && ahead > weapon.startThrowDistance * 0.5f && ahead < weapon.endThrowDistance)
-                {
-                    score += 1f;
-                    reach = MathF.Max(reach, ahead);
-                }
+                if (ahead < PickUpLookAhead) score += 2f;
             }
-            else if (plant.IsLying() && side < PickUpHalfWidth && ahead > 0.3f && ahead < 8f) score += 2f;
+            else if (!plant.IsCutted() && ahead < weapon.endThrowDistance)
+            {
+                if (ahead < PickUpLookAhead + 3f) score += 1f;
+                if (ahead > weapon.startThrowDistance * 0.5f) reach = MathF.Max(reach, ahead);
+            }
         }
-        return (score, Math.Clamp(reach + 0.5f, weapon.startThrowDistance, weapon.endThrowDistance));
+        return (score, reach > 0f ? Math.Clamp(reach + 0.5f, weapon.startThrowDistance, weapon.endThrowDistance) : 0f);
     }
 }
