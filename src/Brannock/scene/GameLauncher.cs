@@ -19,6 +19,7 @@ public static class GameLauncher
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
         Engine.LoadScene(FirstScene.Build);
+        if (options.Screen is { } screen) ScreenPreview.Add(screen);
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>
