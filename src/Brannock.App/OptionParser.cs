@@ -8,7 +8,9 @@ public static class OptionParser
     public const string Usage = """
         usage: Brannock.App [command] [options]
           commands:
-            bake-levels            turn the plant fields of content/levels into baked positions
+            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
+            preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
+            outline MESH           print the outline of a flat mesh as the paths of a 2D collider
           options:
             --headless             no window and no audio device
             --frames N             stop after N frames
@@ -25,10 +27,15 @@ public static class OptionParser
             --showcase             open the engine showcase instead of the game
             --screen NAME          go straight to a screen of the level: start, game, lose, finish, success
                                    (success picks up 12 coins, kept in the preference file)
+            --skip-to-finish       start each run just before the finish line with a full bag
+            --out DIR              where preview saves its pictures
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels"];
+    private static readonly string[] Commands = ["bake-levels", "preview", "outline"];
+
+    /// <summary>The commands that take a name after them, and what that name is.</summary>
+    private static readonly Dictionary<string, string> Targets = new() { ["preview"] = "a template name", ["outline"] = "a mesh name" };
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -53,12 +60,18 @@ public static class OptionParser
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--screen" => o with { Screen = ScreenName(arg, Value()) },
+                "--skip-to-finish" => o with { SkipToFinish = true },
+                "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
+                _ when o.Command != null && Targets.ContainsKey(o.Command) && o.Target == null && !arg.StartsWith('-') => o with { Target = arg },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),
                 _ => throw new UsageException($"unexpected argument '{arg}' (see --help)"),
             };
         }
+        if (o.Command != null && Targets.TryGetValue(o.Command, out string? what) && o.Target == null)
+            throw new UsageException($"{o.Command} needs {what} (see --help)");
+        if (o.OutputDirectory != null && o.Command != "preview") throw new UsageException("--out is for the preview command");
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) throw new UsageException("--at-frame needs --screenshot PATH");
         if (o.ScreenshotPath != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.ScreenshotPath != null && o.Frames < (o.ScreenshotFrame ?? 1))

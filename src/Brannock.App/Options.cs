@@ -12,12 +12,18 @@ public sealed record Options
     public int? ScreenshotFrame { get; init; }
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
-    public (int Width, int Height) Window { get; init; } = (540, 960);
+    /// <summary>The window size asked for; null leaves it to the command (540 × 960 for play).</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool VSync { get; init; } = true;
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
+    public bool SkipToFinish { get; init; }
     public string? Screen { get; init; }
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }
+    /// <summary>What the command works on: the template of "preview", the mesh of "outline".</summary>
+    public string? Target { get; init; }
+    /// <summary>Where "preview" writes its pictures.</summary>
+    public string? OutputDirectory { get; init; }
 }
