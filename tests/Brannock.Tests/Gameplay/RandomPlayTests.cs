@@ -76,16 +76,18 @@ public sealed class RandomPlayTests : IDisposable
     private void CheckFrame()
     {
         var bad = log.Entries.FirstOrDefault(e => e.Level is LogLevel.Error or LogLevel.Exception);
-        if (bad != null) throw new InvalidOperationException($"an error was logged: {bad}");
+        if (bad != null) throw new InvalidOperationException($"an error was logged: {bad}" + string.Join("\n", log.Entries.Where(e => e.Message.Contains("DEBUG")).TakeLast(3)));
 
         var character = Player;
         CheckPose(character.Transform);
         CheckPose(character.GetWeapon().Transform);
         CheckPose(character.GetBag().parent);
 
-        int carried = character.GetBag().GetCollectiblesCount();
-        int collectibles = PoolsManager.GetPool(typeof(Collectible)).activeElements.Count;
-        if (carried != collectibles) throw new InvalidOperationException($"the bag holds {carried} but {collectibles} collectibles are out");
+        // Spent collectibles stay out, laid on the water or in a spend place's slots; the rest ride on the bag.
+        var bag = character.GetBag();
+        int carried = bag.GetCollectiblesCount();
+        int riding = PoolsManager.GetPool(typeof(Collectible)).activeElements.Count(c => c.Transform.Parent == bag.parent);
+        if (carried != riding) throw new InvalidOperationException($"the bag holds {carried} but {riding} collectibles ride on it");
 
         int coins = CoinsManager.GetInstance()!.GetCoinsCount();
         if (coins != coinsPicked) throw new InvalidOperationException($"the balance is {coins} after {coinsPicked} coins were picked up");
