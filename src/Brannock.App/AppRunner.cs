@@ -2,6 +2,7 @@ using Brannock.Scene;
 using Brannock.Scene.Showcase;
 using Kiln;
 using Kiln.Raylib;
+using Orvane.Analytics;
 
 namespace Brannock.App;
 
@@ -17,9 +18,12 @@ public static class AppRunner
     {
         try
         {
+            string sourceContent = options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
             return options.Command switch
             {
-                "bake-levels" => BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error),
+                "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "make-sounds" => MakeSoundsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "stats" => StatsCommand.Run(ProgressionLogPath(options), Console.Out, Console.Error),
                 "preview" => PreviewCommand.Run(options, ShippedContent(options), Console.Out, Console.Error),
                 "outline" => OutlineCommand.Run(options.Target!, Console.Out, Console.Error),
                 _ => Play(options),
@@ -53,6 +57,8 @@ public static class AppRunner
             // A headless run lays its canvas out for the window it stands in for.
             ScreenSize = options.Window ?? PlayWindow,
         });
+        using var progression = new ProgressionLog(ProgressionLogPath(options));
+        ProgressionService.Use(progression);
         try
         {
             if (options.Showcase)
@@ -61,7 +67,7 @@ public static class AppRunner
                 Engine.LoadScene(ShowcaseScene.Build);
             }
             else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay,
-                SkipToFinish = options.SkipToFinish, Screen = options.Screen });
+                SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Screen = options.Screen });
         }
         catch (ContentException e)
         {
@@ -83,6 +89,7 @@ public static class AppRunner
             failure = $"{e.Message}; run with --headless to play without a window";
         }
         Engine.Shutdown();
+        ProgressionService.Use(null);
         if (failure == null) return 0;
         Console.Error.WriteLine($"Brannock: {failure}");
         return 2;
@@ -113,6 +120,10 @@ public static class AppRunner
         backend.Run();
         return backend.ScreenshotError;
     }
+
+    /// <summary>The progression log, beside the preference file.</summary>
+    public static string ProgressionLogPath(Options options) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesPath ?? DefaultPreferencesPath()))!, ProgressionLog.FileName);
 
     /// <summary>The content folder asked for, or the one shipped beside the program.</summary>
     private static string ShippedContent(Options options) => options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");

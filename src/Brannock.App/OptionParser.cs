@@ -9,6 +9,8 @@ public static class OptionParser
         usage: Brannock.App [command] [options]
           commands:
             bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
+            make-sounds            render content/sounds/sounds.json into its WAV files
+            stats                  per level: starts, completions, failures, completion rate, mean score
             preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
             outline MESH           print the outline of a flat mesh as the paths of a 2D collider
           options:
@@ -20,6 +22,7 @@ public static class OptionParser
             --screenshot PATH      save a screenshot (window only), with --at-frame N, then exit
             --at-frame N           the frame of --screenshot (default 1)
             --autoplay             the built-in player plays (not in this version yet)
+            --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
             --window WxH           window size, and the screen a headless run lays out for (default 540x960)
             --vsync on|off         wait for the display's refresh (default on)
@@ -32,7 +35,7 @@ public static class OptionParser
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels", "preview", "outline"];
+    private static readonly string[] Commands = ["bake-levels", "make-sounds", "stats", "preview", "outline"];
 
     /// <summary>The commands that take a name after them, and what that name is.</summary>
     private static readonly Dictionary<string, string> Targets = new() { ["preview"] = "a template name", ["outline"] = "a mesh name" };
@@ -54,6 +57,7 @@ public static class OptionParser
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
                 "--at-frame" => o with { ScreenshotFrame = PositiveInt(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--at-water" => o with { AtWater = true },
                 "--seed" => o with { Seed = Int(arg, Value()) },
                 "--window" => o with { Window = WindowSize(arg, Value()) },
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
