@@ -54,6 +54,8 @@ public static class AppRunner
             PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
             Seed = options.Seed,
             LogFileName = "brannock.log",
+            // A headless run lays its canvas out for the window it stands in for.
+            ScreenSize = options.Window ?? PlayWindow,
         });
         using var progression = new ProgressionLog(ProgressionLogPath(options));
         ProgressionService.Use(progression);
@@ -67,7 +69,7 @@ public static class AppRunner
             else GameLauncher.Launch(new LaunchOptions
             {
                 ContentDirectory = content, Level = options.Level, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater,
-                Autoplay = options.Autoplay, AutoplayReport = run => Console.Out.WriteLine(run),
+                Screen = options.Screen, Autoplay = options.Autoplay, AutoplayReport = run => Console.Out.WriteLine(run),
             });
         }
         catch (ContentException e)

@@ -24,10 +24,12 @@ public static class OptionParser
             --autoplay             the built-in player plays (not in this version yet)
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
-            --window WxH           window size (default 540x960)
+            --window WxH           window size, and the screen a headless run lays out for (default 540x960)
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success
+                                   (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
             --out DIR              where preview saves its pictures
             --help                 this text
@@ -61,6 +63,7 @@ public static class OptionParser
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--screen" => o with { Screen = ScreenName(arg, Value()) },
                 "--skip-to-finish" => o with { SkipToFinish = true },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
@@ -96,6 +99,10 @@ public static class OptionParser
             throw new UsageException($"option {option}: '{text}' is not a number of seconds");
         return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
     }
+
+    private static string ScreenName(string option, string text) =>
+        Brannock.Scene.ScreenPreview.Names.Contains(text) ? text
+            : throw new UsageException($"option {option}: '{text}' is not a screen ({string.Join(", ", Brannock.Scene.ScreenPreview.Names)})");
 
     private static bool OnOff(string option, string text) => text switch
     {

@@ -23,13 +23,15 @@ public static class GameLauncher
         Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene, with a developer's shortcut and the built-in player when asked for.</summary>
+    /// <summary>The first scene, with a developer's shortcut, a screen to go straight to, or the built-in player, as
+    /// asked for.</summary>
     private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
         if (options.AtWater) StartAtWater.Build();
         if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())));
+        if (options.Screen is { } screen) ScreenPreview.Add(screen);
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>
