@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kiln;
 using Kiln.Rendering;
 using Orvane;
@@ -9,8 +8,8 @@ namespace Brannock.Autoplay;
 
 /// <summary>
 /// The built-in player: plays each level from the one it starts at to the last once, through the same input as a
-/// person (a pointer and keys), then quits. A lost level is tried again, up to <see cref="Attempts"/> times; each
-/// finished attempt is reported as one <see cref="LevelRun"/>.
+/// person (a pointer on the lane, the finish joystick and the screens' buttons), then quits. A lost level is tried
+/// again, up to <see cref="Attempts"/> times; each finished attempt is reported as one <see cref="LevelRun"/>.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -19,6 +18,7 @@ public sealed class AutoPlayer : Component
     private const int PauseFrames = 45;
 
     private readonly AutoHands hands = new();
+    private ButtonPresser buttons = null!;
     private RunPilot run = null!;
     private FinishPilot finish = null!;
     private Action<LevelRun> report = static _ => { };
@@ -45,6 +45,7 @@ public sealed class AutoPlayer : Component
     protected override void Awake()
     {
         run = new RunPilot(hands);
+        buttons = new ButtonPresser(hands);
         finish = new FinishPilot(hands);
         countCut = () => plantsCut++;
         onStarted = OnStarted;
@@ -72,24 +73,21 @@ public sealed class AutoPlayer : Component
         if (levelsLeft <= 0 || PlayerManager.GetInstance()?.GetPlayer() is not { } character) return;
         if (pause > 0)
         {
-            if (--pause == 0) NextAttempt();
+            if (--pause == 0 && levelsLeft <= 0) Engine.Quit();
             return;
         }
-        if (GameManager.IsGameLosed()) End(cleared: false);
-        else if (GameManager.IsFinishReached())
+        if (GameManager.IsGameLosed())
+        {
+            if (!reported) End(cleared: false);
+            else buttons.Step();
+        }
+        else if (GameManager.IsFinishReached() && !finish.Done)
         {
             finish.Step(character);
             if (finish.Done) End(cleared: true);
         }
-        else if (GameManager.IsGameStarted()) run.Step(character, ScriptableManager.GetSettingsAsset<GameSettings>());
-        else if (--settle < 0) Tap();
-    }
-
-    /// <summary>A press and a release in the middle of the screen start the run.</summary>
-    private void Tap()
-    {
-        hands.MousePosition = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.4f);
-        hands.Held = !hands.Held;
+        else if (GameManager.IsGameStarted() && !GameManager.IsFinishReached()) run.Step(character, ScriptableManager.GetSettingsAsset<GameSettings>());
+        else if (--settle < 0) buttons.Step();
     }
 
     private void OnStarted()
@@ -115,18 +113,7 @@ public sealed class AutoPlayer : Component
         report(new LevelRun(LevelsManager.GetLevel(), level.SceneObject.Name, cleared, plantsCut, coins, Time.Elapsed - startedAt));
         if (cleared) (levelsLeft, attempt) = (levelsLeft - 1, 0);
         else if (++attempt >= Attempts) levelsLeft = 0;
+        // A look at the outcome before the screens' buttons take it on (or the game ends).
         pause = PauseFrames;
-    }
-
-    /// <summary>Asks for the reset that builds the next level after a finish, or the same one after a loss; once every
-    /// level is played, quits.</summary>
-    private void NextAttempt()
-    {
-        if (levelsLeft <= 0)
-        {
-            Engine.Quit();
-            return;
-        }
-        hands.Tap(Key.R);
     }
 }
