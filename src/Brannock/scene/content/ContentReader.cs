@@ -9,7 +9,7 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
+/// Reads the shipped content: the game's own meshes and portraits, every level file as a registered level template, then the
 /// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
 /// naming the file, the field and the problem.
 /// </summary>
@@ -20,6 +20,7 @@ public static class ContentReader
         if (!Directory.Exists(contentDirectory))
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
         GameMeshes.Register();
+        ClientPortraits.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
         return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
     }
