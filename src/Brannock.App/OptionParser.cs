@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannock.Scene;
 
 namespace Brannock.App;
 
@@ -23,6 +24,7 @@ public static class OptionParser
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --open auction|settings  open that pop-up once the first level is built
             --help                 this text
         """;
 
@@ -50,6 +52,7 @@ public static class OptionParser
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--open" => o with { Open = PopUp(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),
@@ -86,6 +89,10 @@ public static class OptionParser
         "off" => false,
         _ => throw new UsageException($"option {option}: '{text}' is not on or off"),
     };
+
+    private static string PopUp(string option, string text) =>
+        GameLauncher.PopUps.Contains(text) ? text
+            : throw new UsageException($"option {option}: '{text}' is not a pop-up ({string.Join(" or ", GameLauncher.PopUps)})");
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : throw new UsageException($"option {option} needs a value");

@@ -13,6 +13,7 @@ public static class ManagersBuilder
         managers.AddComponent<LevelsManager>();
         managers.AddComponent<GenerationManager>();
         managers.AddComponent<CoinsManager>();
+        managers.AddComponent<AuctionManager>();
         managers.AddComponent<InputManager>();
         managers.AddComponent<DeveloperKeys>();
     }
