@@ -59,9 +59,14 @@ public static class AuctionPopUpBuilder
     private static void OfferLine(AuctionPopUp popUp, Transform panel)
     {
         var offer = Widgets.Place("Offer", panel, Widgets.Top, new Vector2(0f, -760f), new Vector2(700f, 170f));
-        popUp.coinImage = Widgets.Picture("Coin", offer.Transform, Icons.Coin, Palette.White, new Vector2(140f), new Vector2(-150f, 0f)).Transform;
-        popUp.priceText = Widgets.Label("Price", offer.Transform, "0", 150f, Palette.Ink, new Vector2(400f, 170f),
-            new Vector2(150f, 6f), alignment: TextAlignment.Left);
+        var coin = Widgets.Picture("Coin", offer.Transform, Icons.Coin, Palette.White, new Vector2(140f));
+        popUp.coinImage = coin.Transform;
+        var price = Widgets.Label("Price", offer.Transform, "0", 150f, Palette.Ink, new Vector2(460f, 170f), new Vector2(0f, 6f));
+        var line = offer.SceneObject.AddComponent<TextWithImage>();
+        line.leftComponent = coin.SceneObject.AddComponent<BaseNode>();
+        line.rightComponent = price.SceneObject.AddComponent<BaseText>();
+        line.distanceBetween = 28f;
+        popUp.priceText = line;
         popUp.benefitText = Widgets.Label("Benefit", panel, "", 64f, Palette.Grass, new Vector2(760f, 90f), new Vector2(0f, -935f), Widgets.Top);
     }
 

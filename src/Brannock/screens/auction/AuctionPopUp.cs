@@ -27,7 +27,8 @@ public sealed class AuctionPopUp : CanvasElement
     public Text? clientNumberText;
     public Image? clientIcon;
     public Text? clientText;
-    public Text? priceText;
+    /// <summary>The price beside its coin, the pair centred.</summary>
+    public TextWithImage? priceText;
     public Text? benefitText;
 
     /// <summary>The coin burst starts here.</summary>
@@ -99,7 +100,7 @@ public sealed class AuctionPopUp : CanvasElement
         var offer = auction.GetCurrentOfferInfo();
         clientIcon!.Sprite = randomPersonIcon.GetNext();
         clientText!.Value = randomPersonText.GetNext();
-        priceText!.Value = offer.price.ToString(CultureInfo.InvariantCulture);
+        priceText!.SetText(offer.price.ToString(CultureInfo.InvariantCulture));
         benefitText!.Value = offer.benefitInfo;
         benefitText.Color = offer.benefitColor;
         clientNumberText!.Value = string.Format(CultureInfo.InvariantCulture, "CLIENTS {0}/{1}", auction.GetCurrentOfferOrdinalNumber(), auction.GetOffersCount());

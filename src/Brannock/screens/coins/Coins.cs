@@ -20,8 +20,8 @@ public sealed class Coins : CanvasElement
     /// <summary>The node that pulses.</summary>
     public Holder holder = new();
 
-    /// <summary>The number.</summary>
-    public Text? text;
+    /// <summary>The number, in a box that fits it.</summary>
+    public ResizableTextHolder? text;
 
     /// <summary>The counter's coin icon, where pick-up coins land.</summary>
     public Image? coinImage;
@@ -97,7 +97,7 @@ public sealed class Coins : CanvasElement
     public void UpdateCoinsText(int coinsCount)
     {
         coinsCountInText = coinsCount;
-        text!.Value = coinsCount.GetAbbreviation();
+        text!.SetText(coinsCount.GetAbbreviation());
     }
 
     /// <summary>Counts from the number shown to the balance; every step shows, pulses and asks for the tick sound.</summary>
