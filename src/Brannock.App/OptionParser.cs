@@ -24,7 +24,9 @@ public static class OptionParser
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
-            --open auction|settings  open that pop-up once the first level is built
+            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success,
+                                   auction, settings
+                                   (success picks up 12 coins, kept in the preference file)
             --help                 this text
         """;
 
@@ -52,7 +54,7 @@ public static class OptionParser
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
-                "--open" => o with { Open = PopUp(arg, Value()) },
+                "--screen" => o with { Screen = ScreenName(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),
@@ -83,16 +85,16 @@ public static class OptionParser
         return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
     }
 
+    private static string ScreenName(string option, string text) =>
+        Brannock.Scene.ScreenPreview.Names.Contains(text) ? text
+            : throw new UsageException($"option {option}: '{text}' is not a screen ({string.Join(", ", Brannock.Scene.ScreenPreview.Names)})");
+
     private static bool OnOff(string option, string text) => text switch
     {
         "on" => true,
         "off" => false,
         _ => throw new UsageException($"option {option}: '{text}' is not on or off"),
     };
-
-    private static string PopUp(string option, string text) =>
-        GameLauncher.PopUps.Contains(text) ? text
-            : throw new UsageException($"option {option}: '{text}' is not a pop-up ({string.Join(" or ", GameLauncher.PopUps)})");
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : throw new UsageException($"option {option} needs a value");

@@ -16,8 +16,7 @@ public sealed record Options
     public bool VSync { get; init; } = true;
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
-    /// <summary>A pop-up to open once the first level is built, e.g. "auction".</summary>
-    public string? Open { get; init; }
+    public string? Screen { get; init; }
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }

@@ -1,7 +1,6 @@
 using Brannock.Scene.Content;
 using Brannock.Scene.Templates;
 using Kiln;
-using Orvane;
 using Orvane.Core;
 
 namespace Brannock.Scene;
@@ -9,9 +8,6 @@ namespace Brannock.Scene;
 /// <summary>Brings the game up in a booted world: content, start-up services, then the first scene.</summary>
 public static class GameLauncher
 {
-    /// <summary>The pop-ups a launch can open: the auction's client offers, the settings.</summary>
-    public static readonly string[] PopUps = ["auction", "settings"];
-
     /// <summary>Throws <see cref="ContentException"/> when a content file cannot be used.</summary>
     public static void Launch(LaunchOptions options)
     {
@@ -23,9 +19,7 @@ public static class GameLauncher
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
         Engine.LoadScene(FirstScene.Build);
-        // The scene load built the first level, so the pop-up is not hidden again by its reset.
-        if (options.Open == "auction") Events.RequestAuctionPopUp.Call();
-        else if (options.Open == "settings") Events.RequestSettingsPopUp.Call();
+        if (options.Screen is { } screen) ScreenPreview.Add(screen);
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>

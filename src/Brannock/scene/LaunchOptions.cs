@@ -12,6 +12,6 @@ public sealed record LaunchOptions
     /// <summary>Asks for the built-in player; it is not in this version yet, and the launcher says so.</summary>
     public bool Autoplay { get; init; }
 
-    /// <summary>A pop-up of <see cref="GameLauncher.PopUps"/> to open once the first level is built (for looking at it).</summary>
-    public string? Open { get; init; }
+    /// <summary>A screen of the first level to go straight to (one of <see cref="ScreenPreview.Names"/>).</summary>
+    public string? Screen { get; init; }
 }

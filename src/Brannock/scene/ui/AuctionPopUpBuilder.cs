@@ -75,6 +75,7 @@ public static class AuctionPopUpBuilder
         var accept = Widgets.Button("AcceptButton", panel, new Vector2(640f, 180f), Palette.Grass, Palette.GrassDeep,
             "ACCEPT", Icons.Check, Widgets.Bottom, new Vector2(0f, 220f), fontSize: 84f);
         accept.onClick.Add(popUp.Click_Accept);
+        accept.SceneObject.AddComponent<DefaultButton>();
         popUp.acceptButton = accept.SceneObject;
         var next = Widgets.Button("NextButton", panel, new Vector2(520f, 140f), Palette.Sky, Palette.SkyDeep,
             "NEXT CLIENT", Icons.Arrow, Widgets.Bottom, new Vector2(0f, 50f), fontSize: 60f);

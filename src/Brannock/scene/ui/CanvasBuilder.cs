@@ -4,10 +4,9 @@ using Orvane.UI;
 
 namespace Brannock.Scene.UI;
 
-/// <summary>The screen canvas with its manager: the running phase's touchpad, the settings column, the auction, the
-/// coins counter above it with the burst that flies to it, the settings pop-up and the splash over all, and Escape
-/// for the pop-ups.
-/// The root stays inactive while it is filled, so the manager finds every element when it wakes.</summary>
+/// <summary>The screen canvas with its manager: the run's touchpad at the bottom, the screens over it in the order they
+/// stack (the auction below the coins counter, whose coins fly over it), the splash over them all and the focus ring
+/// on top. The root stays inactive while it is filled, so the manager finds every element when it wakes.</summary>
 public static class CanvasBuilder
 {
     public static CanvasManager Build()
@@ -18,13 +17,20 @@ public static class CanvasBuilder
         root.AddComponent<Canvas>();
         var manager = root.AddComponent<CanvasManager>();
         RunInputBuilder.Build(root.Transform);
+        GameScreenBuilder.Build(root.Transform);
+        CollectiblesCounterBuilder.Build(root.Transform);
+        StartScreenBuilder.Build(root.Transform);
         SettingsBuilder.Build(root.Transform);
-        var auction = AuctionPopUpBuilder.Build(root.Transform);
+        // Built before the finish screen that shows it, placed above it.
+        var success = SuccessScreenBuilder.Build(root.Transform);
+        AfterFinishLineBuilder.Build(root.Transform, success);
+        success.Transform.SetAsLastSibling();
+        LoseScreenBuilder.Build(root.Transform);
+        AuctionPopUpBuilder.Build(root.Transform);
         CoinsBuilder.BuildBurst(root.Transform, CoinsBuilder.BuildCounter(root.Transform));
-        var settingsPopUp = SettingsPopUpBuilder.Build(root.Transform);
-        var keys = root.AddComponent<PopUpKeys>();
-        (keys.settingsPopUp, keys.auctionPopUp) = (settingsPopUp, auction);
+        SettingsPopUpBuilder.Build(root.Transform);
         SplashBuilder.Build(root.Transform);
+        NavigationBuilder.Build(root.Transform);
         root.SetActive(true);
         return manager;
     }

@@ -46,6 +46,7 @@ public static class SettingsPopUpBuilder
         var close = Widgets.Button("CloseButton", content, new Vector2(130f), Palette.Berry, Palette.BerryDeep, icon: Icons.Cross,
             anchor: Widgets.TopRight, position: new Vector2(40f, 40f));
         close.onClick.Add(popUp.Click_Close);
+        close.SceneObject.AddComponent<DefaultButton>();
         return popUp;
     }
 

@@ -14,7 +14,7 @@ namespace Brannock;
 /// accepts; the last cannot be skipped, and the pop-up closes only after an accepted offer has been paid,
 /// its coins have burst out of the pop-up and the counter has counted up.
 /// </summary>
-public sealed class AuctionPopUp : CanvasElement
+public sealed class AuctionPopUp : CanvasElement, IClosablePopUp
 {
     private const int OffersCount = 3;
 
@@ -67,6 +67,9 @@ public sealed class AuctionPopUp : CanvasElement
         AuctionManager.GetInstance()!.ResetAuction(OffersCount);
         UpdateCurrentOfferInfo();
     }
+
+    /// <summary>The back key leaves it open (and opens nothing over it): an auction ends only by accepting.</summary>
+    public void ClosePopUp() { }
 
     /// <summary>On the last offer this shows it again with another client (the button is hidden there).</summary>
     public void Click_Next()

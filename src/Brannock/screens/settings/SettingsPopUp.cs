@@ -11,7 +11,7 @@ namespace Brannock.UI;
 /// The modal settings pop-up: sound and vibration, and on the desktop full screen and quit. The game stands
 /// still while it is open (menus run on unscaled time); the start screen and the coins counter step aside.
 /// </summary>
-public sealed class SettingsPopUp : CanvasElement
+public sealed class SettingsPopUp : CanvasElement, IClosablePopUp
 {
     /// <summary>The dimmed backdrop, faded in to its authored opacity.</summary>
     public Base? background;
@@ -63,6 +63,9 @@ public sealed class SettingsPopUp : CanvasElement
         Events.RequestRigidVibration.Call();
         Events.RequestClickSound.Call();
     }
+
+    /// <summary>The back key (Escape) closes it as its close button does.</summary>
+    public void ClosePopUp() => Click_Close();
 
     public void Click_FullScreen()
     {

@@ -24,6 +24,9 @@ public static class Icons
     public static Sprite Cross => Sprites.Cross;
     public static Sprite Circle => Sprites.Circle;
 
+    /// <summary>A ring whose band is <paramref name="thickness"/> of the radius.</summary>
+    public static Sprite Ring(float thickness) => Sprites.Ring(thickness);
+
     /// <summary>A rounded rectangle that stretches keeping its corners: panels, buttons, bars.</summary>
     public static Sprite Rounded(int radius) => Sprites.RoundedRect(radius);
 
