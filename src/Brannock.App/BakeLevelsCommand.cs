@@ -3,7 +3,7 @@ using Kiln;
 
 namespace Brannock.App;
 
-/// <summary>The authoring command: bakes the plant fields of every level file into plant positions.</summary>
+/// <summary>The authoring command: bakes the plant fields of every level file into plant positions and lays out its spend places' slots.</summary>
 public static class BakeLevelsCommand
 {
     /// <summary>Bakes <c>levels/*.json</c> under <paramref name="contentDirectory"/>; returns the exit code.</summary>
@@ -18,7 +18,10 @@ public static class BakeLevelsCommand
         try
         {
             foreach (var file in Directory.GetFiles(levels, "*.json").Order(StringComparer.Ordinal))
-                output.WriteLine($"{Path.GetRelativePath(contentDirectory, file)}: {LevelFile.Bake(file)} plants");
+            {
+                var baked = LevelFile.Bake(file);
+                output.WriteLine($"{Path.GetRelativePath(contentDirectory, file)}: {baked.Plants} plants, {baked.SlotsLaidOut} slots laid out");
+            }
         }
         catch (ContentException e)
         {

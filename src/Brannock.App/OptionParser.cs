@@ -9,7 +9,7 @@ public static class OptionParser
     public const string Usage = """
         usage: Brannock.App [command] [options]
           commands:
-            bake-levels            turn the plant fields of content/levels into baked positions
+            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
           options:
             --headless             no window and no audio device
             --frames N             stop after N frames
@@ -27,6 +27,7 @@ public static class OptionParser
             --screen NAME          go straight to a screen of the level: start, game, lose, finish, success,
                                    auction, settings
                                    (success picks up 12 coins, kept in the preference file)
+            --skip-to-finish       start each run just before the finish line with a full bag
             --help                 this text
         """;
 
@@ -55,6 +56,7 @@ public static class OptionParser
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--screen" => o with { Screen = ScreenName(arg, Value()) },
+                "--skip-to-finish" => o with { SkipToFinish = true },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),

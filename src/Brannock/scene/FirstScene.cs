@@ -1,4 +1,5 @@
 using Brannock.Scene.Characters;
+using Brannock.Scene.Finish;
 using Brannock.Scene.UI;
 
 namespace Brannock.Scene;
@@ -10,8 +11,9 @@ public static class FirstScene
     {
         StageBuilder.Build();
         ManagersBuilder.Build();
+        FinishBuilder.Build();
         var player = PlayerBuilder.Build();
-        StandInCameraBuilder.Build(target: player.Transform);
+        CameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
     }
 }

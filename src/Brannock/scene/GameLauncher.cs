@@ -18,8 +18,14 @@ public static class GameLauncher
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
-        Engine.LoadScene(FirstScene.Build);
+        Engine.LoadScene(options.SkipToFinish ? FirstSceneSkippingToFinish : FirstScene.Build);
         if (options.Screen is { } screen) ScreenPreview.Add(screen);
+    }
+
+    private static void FirstSceneSkippingToFinish()
+    {
+        FirstScene.Build();
+        new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>

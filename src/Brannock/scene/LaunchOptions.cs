@@ -14,4 +14,7 @@ public sealed record LaunchOptions
 
     /// <summary>A screen of the first level to go straight to (one of <see cref="ScreenPreview.Names"/>).</summary>
     public string? Screen { get; init; }
+
+    /// <summary>Every run starts just before the finish line with a full bag (for looking at the finish area).</summary>
+    public bool SkipToFinish { get; init; }
 }

@@ -23,7 +23,7 @@ public sealed class RandomPlayTests : IDisposable
     private readonly RandomPlayer player = new(Seed, new Vector2(Screen.Width, Screen.Height));
     private readonly LogCapture log = Log.Capture();
     private readonly List<CoinSpawner> coinSpawners = new();
-    private int levelIncreases, coinsPicked, coinsPickedOnLevel, resets, starts, throws, pickUps;
+    private int levelIncreases, coinsPicked, coinsPickedOnLevel, offersPaid, resets, starts, throws, pickUps;
 
     public RandomPlayTests()
     {
@@ -33,6 +33,12 @@ public sealed class RandomPlayTests : IDisposable
         // Start-up has made the event table afresh by now.
         Events.RequestLevelIncrease += () => levelIncreases++;
         Events.RequestInGameCoinPickUpAnimation += (_, _) => { coinsPicked++; coinsPickedOnLevel++; };
+        // An accepted offer sends its coins off from the auction as it pays.
+        Events.RequestCoinsPickUpAnimationFrom += _ =>
+        {
+            if (Engine.RootObjects.First(o => o.Name == "Canvas").GetComponentInChildren<AuctionPopUp>()?.IsShown() == true)
+                offersPaid += AuctionManager.GetInstance()!.GetCurrentOfferInfo().price;
+        };
         Events.AfterGenerationPostReset += CheckFreshLevel;
         Events.GameStarted += () => starts++;
         Events.PlayerThrowWeapon += _ => throws++;
@@ -84,16 +90,27 @@ public sealed class RandomPlayTests : IDisposable
         CheckPose(character.GetBag().parent);
 
         int carried = character.GetBag().GetCollectiblesCount();
+        int placed = PlacedInSpendPlaces();
         int collectibles = PoolsManager.GetPool(typeof(Collectible)).activeElements.Count;
-        if (carried != collectibles) throw new InvalidOperationException($"the bag holds {carried} but {collectibles} collectibles are out");
+        if (carried + placed != collectibles)
+            throw new InvalidOperationException($"the bag holds {carried} and the spend places {placed}, but {collectibles} collectibles are out");
 
         int coins = CoinsManager.GetInstance()!.GetCoinsCount();
-        if (coins != coinsPicked) throw new InvalidOperationException($"the balance is {coins} after {coinsPicked} coins were picked up");
+        if (coins != coinsPicked + offersPaid)
+            throw new InvalidOperationException($"the balance is {coins} after {coinsPicked} coins were picked up and {offersPaid} paid for offers");
         if (coinsPickedOnLevel > coinSpawners.Count)
             throw new InvalidOperationException($"{coinsPickedOnLevel} coins picked up on a level with {coinSpawners.Count} coin spawners");
 
         if (LevelsManager.GetLevel() != levelIncreases + 1)
             throw new InvalidOperationException($"level {LevelsManager.GetLevel()} after {levelIncreases} level increases");
+    }
+
+    /// <summary>Collectibles laid in the level's spend places stay out of their pool until the next reset.</summary>
+    private static int PlacedInSpendPlaces()
+    {
+        var places = new List<SpendPlace>();
+        SpawnedLevel.SceneObject.GetComponentsInChildren(places);
+        return places.Sum(p => p.GetFilledCount());
     }
 
     /// <summary>Just after a reset: an empty bag, every plant of the level standing, and the template the level number picks.</summary>

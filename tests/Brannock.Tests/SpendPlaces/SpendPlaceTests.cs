@@ -124,7 +124,7 @@ public sealed class SpendPlaceTests : SpendPlaceTest
         var a = Place(slots: 1, key: "", group: group.Transform);
         new SceneObject("Decoration", group.Transform);
         var b = Place(slots: 1, x: 20f, key: "", group: group.Transform);
-        Assert.Equal(7, setup.SetupSaveKeys(first: 5));
-        Assert.Equal(("s.p.5", "s.p.6"), (a.GetComponent<SpendPlaceSaveable>()!.saveKey, b.GetComponent<SpendPlaceSaveable>()!.saveKey));
+        setup.SetupSaveKeys();
+        Assert.Equal(("s.p.0", "s.p.1"), (a.GetComponent<SpendPlaceSaveable>()!.saveKey, b.GetComponent<SpendPlaceSaveable>()!.saveKey));
     }
 }

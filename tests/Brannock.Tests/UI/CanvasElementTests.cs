@@ -3,6 +3,7 @@ using Brannock.Tests.Core;
 using Kiln;
 using Kiln.Rendering;
 using Kiln.UI;
+using Orvane.Core;
 using Orvane.UI;
 
 namespace Brannock.Tests.UI;
@@ -71,7 +72,11 @@ public sealed class CanvasElementTests : FrameworkTest
     [Fact]
     public void AWorldPointLandsOnTheCanvasWhereTheCameraShowsIt()
     {
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        // The screens see through the state camera's camera, not whichever the engine would call its main one.
+        new SceneObject("Other Camera") { Tag = "MainCamera" }.AddComponent<Camera>().Transform.Position = new Vector3(5f, 0f, 0f);
+        var node = new SceneObject("State Camera");
+        var camera = node.AddComponent<Camera>();
+        node.AddComponent<StateMachineCamera>();
         camera.Transform.Position = new Vector3(0f, 2f, -10f);
         // Straight ahead is the middle of the screen; the canvas is drawn at half scale, so that is (270, 480) pixels.
         Assert.Equal(new Vector3(270f, 480f, 0f), _screen.GetRectWorldSpacePositionFromWorldSpacePoint(new Vector3(0f, 2f, 5f)));

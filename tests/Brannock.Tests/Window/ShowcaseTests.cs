@@ -62,10 +62,10 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
             var wall = PositionOf("Wall");
             var plainWall = image[At(wall + new Vector3(-1.1f, 0f, -0.2f)).x, At(wall + new Vector3(-1.1f, 0f, -0.2f)).y];
             Assert.True(plainWall.R > plainWall.B, $"the wall away from the ball is {plainWall}");
-            Assert.True(Count(image, At(ball + new Vector3(0f, 1.3f, 0f)), 70, p => p.R > 200 && p.G > 160 && p.B < 90) > 15, "the outline rim");
+            Assert.True(Pixels.Count(image, At(ball + new Vector3(0f, 1.3f, 0f)), 70, p => p.R > 200 && p.G > 160 && p.B < 90) > 15, "the outline rim");
 
-            Assert.True(Count(image, At(PositionOf("Particle Burst") + new Vector3(0f, 1.2f, 0f)), 80, p => p.R > 200 && p.G > 120 && p.B < 140) > 30, "the particles");
-            Assert.True(Count(image, At(Engine.RootObjects.First(o => o.Name == "Trail Ball").GetComponent<ShowcaseOrbit>()!.Centre), 90, p => p.R > 200 && p.G < 190 && p.B > 120) > 30, "the trail and its ball");
+            Assert.True(Pixels.Count(image, At(PositionOf("Particle Burst") + new Vector3(0f, 1.2f, 0f)), 80, p => p.R > 200 && p.G > 120 && p.B < 140) > 30, "the particles");
+            Assert.True(Pixels.Count(image, At(Engine.RootObjects.First(o => o.Name == "Trail Ball").GetComponent<ShowcaseOrbit>()!.Centre), 90, p => p.R > 200 && p.G < 190 && p.B > 120) > 30, "the trail and its ball");
             SeeThroughAndTint(image, At, PositionOf);
             ShowcaseCanvasChecks.Verify(image, time: 30 / 60f);
         }
@@ -84,7 +84,7 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"ghost ball through glass {ball}");
         // Glass over grass alone would be near (116, 189, 144); the yellow ball adds red.
         Assert.True(ball.R > 145 && ball.G > ball.B, $"the ghost ball behind the glass pane is {ball}");
-        int Tinted(string bush) => Count(image, at(positionOf(bush) + new Vector3(0f, 0.35f, 0f)), 12, p => p.B * 3 < p.G);
+        int Tinted(string bush) => Pixels.Count(image, at(positionOf(bush) + new Vector3(0f, 0.35f, 0f)), 12, p => p.B * 3 < p.G);
         output.WriteLine($"tinted pixels of the bushes: {Tinted("Bush 0")} {Tinted("Bush 1")} {Tinted("Bush 2")}");
         Assert.True(Tinted("Bush 1") > 200 && Tinted("Bush 0") < 40 && Tinted("Bush 2") < 40, "the middle bush alone is tinted");
     }
@@ -95,15 +95,6 @@ public sealed class ShowcaseTests(ITestOutputHelper output) : IDisposable
 
     private static bool Near((byte R, byte G, byte B) p, Color c) =>
         Math.Abs(p.R - c.R * 255f) < 6f && Math.Abs(p.G - c.G * 255f) < 6f && Math.Abs(p.B - c.B * 255f) < 6f;
-
-    private static int Count(PngImage image, (int x, int y) centre, int half, Func<(byte R, byte G, byte B), bool> match)
-    {
-        int count = 0;
-        for (int y = Math.Max(0, centre.y - half); y < Math.Min(image.Height, centre.y + half); y++)
-            for (int x = Math.Max(0, centre.x - half); x < Math.Min(image.Width, centre.x + half); x++)
-                if (match(image[x, y])) count++;
-        return count;
-    }
 
     [Fact]
     public void WithoutADisplayTheWindowRunStopsWithOneClearLine()

@@ -4,12 +4,17 @@ using Kiln.Rendering;
 
 namespace Brannock.Scene.Art;
 
-/// <summary>The finish line: a gate of two striped posts with a chequered banner over the lane, and the chequered
-/// strip on the ground beneath it.</summary>
+/// <summary>The finish line: a gate of two striped posts with a chequered banner over the lane, the chequered
+/// strip on the ground beneath it, and the white fence round the finish area.</summary>
 public static class FinishLineMeshes
 {
     public const string Gate = "FinishGate";
+    public const string Banner = "FinishBanner";
     public const string Strip = "FinishStrip";
+    public const string Fence = "FinishFence";
+
+    /// <summary>The length of one fence mesh along x.</summary>
+    public const float FenceLength = 2f;
 
     private static readonly Color Dark = new(0.12f, 0.12f, 0.16f);
     private static readonly Color Light = new(0.98f, 0.98f, 0.95f);
@@ -18,10 +23,12 @@ public static class FinishLineMeshes
     public static void Register()
     {
         MeshRegistration.Once(Gate, BuildGate);
+        MeshRegistration.Once(Banner, BuildBanner);
         MeshRegistration.Once(Strip, BuildStrip);
+        MeshRegistration.Once(Fence, BuildFence);
     }
 
-    /// <summary>Posts just outside a lane of 7, the banner 3.2 high; the gate faces ±z.</summary>
+    /// <summary>Two striped posts just outside a lane of 7, 4 high with a ball on top.</summary>
     private static Mesh BuildGate()
     {
         var w = new MeshWriter();
@@ -31,13 +38,20 @@ public static class FinishLineMeshes
                 MeshParts.Cylinder(w, new Vector3(x, band * 0.5f, 0f), 0.16f, 0.16f, 0.5f, 10, band % 2 == 0 ? Post : Light);
             MeshParts.Sphere(w, new Vector3(x, 4.15f, 0f), 0.24f, Light);
         }
+        return w.Build(Gate);
+    }
+
+    /// <summary>The chequered banner between the posts, from 3.25 up; it faces ±z.</summary>
+    private static Mesh BuildBanner()
+    {
+        var w = new MeshWriter();
         const int columns = 16;
         float cell = 7.8f / columns;
         for (int row = 0; row < 2; row++)
             for (int i = 0; i < columns; i++)
                 MeshParts.Box(w, new Vector3(-3.9f + cell * (i + 0.5f), 3.25f + row * cell, 0f), new Vector3(cell, cell, 0.08f),
                     (i + row) % 2 == 0 ? Dark : Light);
-        return w.Build(Gate);
+        return w.Build(Banner);
     }
 
     /// <summary>Two rows of squares across a lane of 7, a little above the ground.</summary>
@@ -51,5 +65,19 @@ public static class FinishLineMeshes
                 MeshParts.Box(w, new Vector3(-3.5f + cell * (i + 0.5f), 0.01f, (row - 0.5f) * cell), new Vector3(cell, 0.02f, cell),
                     (i + row) % 2 == 0 ? Dark : Light);
         return w.Build(Strip);
+    }
+
+    /// <summary>Two round-topped posts and two rails, 0.9 high, running along x from the origin.</summary>
+    private static Mesh BuildFence()
+    {
+        var w = new MeshWriter();
+        foreach (float x in new[] { 0.1f, FenceLength - 0.1f })
+        {
+            MeshParts.Box(w, new Vector3(x, 0.45f, 0f), new Vector3(0.12f, 0.9f, 0.12f), Light);
+            MeshParts.Sphere(w, new Vector3(x, 0.92f, 0f), 0.08f, Light);
+        }
+        foreach (float y in new[] { 0.4f, 0.72f })
+            MeshParts.Box(w, new Vector3(FenceLength * 0.5f, y, 0f), new Vector3(FenceLength, 0.1f, 0.05f), Light);
+        return w.Build(Fence);
     }
 }

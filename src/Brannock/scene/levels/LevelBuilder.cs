@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kiln;
+using Brannock.Scene.Finish;
 using Kiln.Rendering;
 
 namespace Brannock.Scene.Levels;
@@ -14,7 +15,7 @@ public static class LevelBuilder
     private const float GroundDepth = 0.4f;
     private const float EdgeWidth = 0.35f;
     private const float MeadowWidth = 120f;
-    /// <summary>Ground before the start and after the end, so the camera never sees the lane's ends.</summary>
+    /// <summary>Lane before the start, meadow before the start and past the end, so the camera never sees their ends.</summary>
     private const float RunOut = 30f;
     private static readonly Color Meadow = new(0.42f, 0.68f, 0.3f);
 
@@ -27,6 +28,7 @@ public static class LevelBuilder
         Pieces(root.Transform, data.pieces);
         Coins(root.Transform, data.coins);
         level.endPoint = EndPoint(root.Transform, data.length);
+        FinishAreaBuilder.Build(root.Transform, data.length, data.finishArea);
         level.cutablePositions = data.cutablePositions.ToArray();
         return level;
     }
@@ -34,13 +36,14 @@ public static class LevelBuilder
     /// <summary>The meadow, the lane on it and a raised edge on each side; every top is at y = 0 or just above.</summary>
     private static void Ground(Transform parent, LevelData data)
     {
-        float length = data.length + 2f * RunOut, middle = data.length * 0.5f;
-        Box(parent, "Meadow", new Vector3(0f, -GroundDepth * 0.5f - 0.02f, middle), new Vector3(MeadowWidth, GroundDepth, length + 60f), Meadow);
-        Box(parent, "Lane", new Vector3(0f, -GroundDepth * 0.5f, middle), new Vector3(data.lane.width, GroundDepth, length), data.lane.color);
+        // The lane ends at the finish line, where the finish area's own ground begins.
+        float length = data.length + RunOut, middle = (data.length - RunOut) * 0.5f;
+        Solids.Box(parent, "Meadow", new Vector3(0f, -GroundDepth * 0.5f - 0.02f, data.length * 0.5f), new Vector3(MeadowWidth, GroundDepth, data.length + 2f * RunOut + 60f), Meadow);
+        Solids.Box(parent, "Lane", new Vector3(0f, -GroundDepth * 0.5f, middle), new Vector3(data.lane.width, GroundDepth, length), data.lane.color);
         float edgeX = (data.lane.width + EdgeWidth) * 0.5f;
         var edgeSize = new Vector3(EdgeWidth, GroundDepth + 0.1f, length);
-        Box(parent, "EdgeLeft", new Vector3(-edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
-        Box(parent, "EdgeRight", new Vector3(edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
+        Solids.Box(parent, "EdgeLeft", new Vector3(-edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
+        Solids.Box(parent, "EdgeRight", new Vector3(edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
     }
 
     private static void Pieces(Transform parent, List<PieceData> pieces)
@@ -48,7 +51,7 @@ public static class LevelBuilder
         var holder = new SceneObject("Pieces", parent).Transform;
         foreach (var piece in pieces)
         {
-            var node = Solid(holder, piece.mesh, Meshes.Get(piece.mesh), piece.color);
+            var node = Solids.Mesh(holder, piece.mesh, Meshes.Get(piece.mesh), piece.color);
             node.Transform.LocalPosition = piece.position;
             node.Transform.LocalEulerAngles = piece.rotation;
             node.Transform.LocalScale = piece.scale;
@@ -75,21 +78,5 @@ public static class LevelBuilder
         var end = new SceneObject("EndPoint", parent);
         end.Transform.LocalPosition = new Vector3(0f, 0f, length);
         return end.Transform;
-    }
-
-    private static void Box(Transform parent, string name, Vector3 center, Vector3 size, Color color)
-    {
-        var node = Solid(parent, name, Meshes.Get("Box"), color);
-        node.Transform.LocalPosition = center;
-        node.Transform.LocalScale = size;
-    }
-
-    private static SceneObject Solid(Transform parent, string name, Mesh mesh, Color color)
-    {
-        var node = new SceneObject(name, parent);
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Paints.Of(color);
-        return node;
     }
 }

@@ -67,11 +67,15 @@ public sealed class SpendPlaceData
     [Min(1), Max(60)] public int slots = 10;
     /// <summary>Seconds between two plants.</summary>
     [Min(0), Max(5)] public float spendDelay = 0.1f;
+    /// <summary>The slots in fill order, from the place's origin; laid out from <see cref="pattern"/> and
+    /// <see cref="slots"/> by the bake command, or written by hand.</summary>
+    public List<SlotPose> points = new();
     /// <summary>A mesh by name, shown full size when the place is full.</summary>
     public string reveal = "";
     /// <summary>Seconds from the place filling to the reveal.</summary>
     [Min(0), Max(5)] public float revealDelay = 0.6f;
-    public Color color = new(0.85f, 0.55f, 0.3f);
+    /// <summary>Tints the place's mesh.</summary>
+    public Color color = Color.White;
 }
 
 public enum DecorationAppearance { Grow, Show }
@@ -138,4 +142,12 @@ public sealed class CoinRow
     [Min(1), Max(1000)] public int count = 1;
     /// <summary>Euler angles of every coin, degrees.</summary>
     [Min(-LevelData.Far), Max(LevelData.Far)] public Vector3 rotation;
+}
+
+/// <summary>Where one plant lies in a spend place, from the place's origin.</summary>
+public sealed class SlotPose
+{
+    [Min(-10), Max(10)] public Vector3 position;
+    /// <summary>Euler angles, degrees.</summary>
+    [Min(-720), Max(720)] public Vector3 rotation;
 }

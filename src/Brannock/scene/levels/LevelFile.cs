@@ -13,26 +13,60 @@ public static class LevelFile
     /// and the problem. <paramref name="meshExists"/> checks the mesh names the file refers to.</summary>
     public static LevelData Read(string path, Func<string, bool>? meshExists = null)
     {
+        var level = Load(path, meshExists);
+        CheckBaked(path, level.finishArea);
+        return level;
+    }
+
+    /// <summary>What the bake command did to one file.</summary>
+    public readonly record struct BakeResult(int Plants, int SlotsLaidOut);
+
+    /// <summary>Bakes the file's plant fields into its plant positions, lays out the slots of every place whose
+    /// slot poses do not match its count (hand-written ones that do are kept), and writes the file back.</summary>
+    public static BakeResult Bake(string path)
+    {
+        var level = Load(path, meshExists: null);
+        var positions = PlantFieldBaker.Bake(Path.GetFileNameWithoutExtension(path), level.plantFields);
+        var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var baked = new JsonArray();
+        foreach (var p in positions) baked.Add(Numbers(p));
+        root["cutablePositions"] = baked;
+        int laidOut = 0;
+        var places = level.finishArea.places;
+        for (int i = 0; i < places.Count; i++)
+        {
+            if (places[i].points.Count == places[i].slots) continue;
+            var poses = new JsonArray();
+            foreach (var slot in SlotPatterns.Layout(places[i].pattern, places[i].slots))
+                poses.Add(new JsonObject { ["position"] = Numbers(slot.position), ["rotation"] = Numbers(slot.rotation) });
+            root["finishArea"]!["places"]![i]!["points"] = poses;
+            laidOut += places[i].slots;
+        }
+        string temporary = path + ".tmp";
+        File.WriteAllText(temporary, CompactJson.Write(root) + Environment.NewLine);
+        File.Move(temporary, path, overwrite: true);
+        return new BakeResult(positions.Count, laidOut);
+    }
+
+    private static LevelData Load(string path, Func<string, bool>? meshExists)
+    {
         if (!File.Exists(path)) throw new ContentException(path, null, "the level file does not exist");
         var level = (LevelData)s_reader.Load(path, typeof(LevelData));
         Check(path, level, meshExists);
         return level;
     }
 
-    /// <summary>Bakes the file's plant fields into its plant positions and writes it back.
-    /// Returns the number of plants.</summary>
-    public static int Bake(string path)
+    /// <summary>Three decimals are finer than anything a player sees and keep the file readable.</summary>
+    private static JsonArray Numbers(System.Numerics.Vector3 v) =>
+        new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
+
+    /// <summary>What the bake command writes must be there before the level is played.</summary>
+    private static void CheckBaked(string file, FinishAreaData area)
     {
-        var level = Read(path);
-        var positions = PlantFieldBaker.Bake(Path.GetFileNameWithoutExtension(path), level.plantFields);
-        var root = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
-        var baked = new JsonArray();
-        foreach (var p in positions) baked.Add(new JsonArray(p.X, p.Y, p.Z));
-        root["cutablePositions"] = baked;
-        string temporary = path + ".tmp";
-        File.WriteAllText(temporary, CompactJson.Write(root) + Environment.NewLine);
-        File.Move(temporary, path, overwrite: true);
-        return positions.Count;
+        for (int i = 0; i < area.places.Count; i++)
+            if (area.places[i].points.Count != area.places[i].slots)
+                throw new ContentException(file, $"finishArea.places[{i}].points",
+                    $"holds {area.places[i].points.Count} slot poses for {area.places[i].slots} slots; run bake-levels to lay them out");
     }
 
     /// <summary>What the field bounds cannot say: the radius rule of discs and rings, the order of water strips, places

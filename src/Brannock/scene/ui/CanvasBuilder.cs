@@ -4,7 +4,7 @@ using Orvane.UI;
 
 namespace Brannock.Scene.UI;
 
-/// <summary>The screen canvas with its manager: the run's touchpad at the bottom, the screens over it in the order they
+/// <summary>The screen canvas with its manager: the run's touchpad and the finish area's joystick at the bottom, the screens over it in the order they
 /// stack (the auction below the coins counter, whose coins fly over it), the splash over them all and the focus ring
 /// on top. The root stays inactive while it is filled, so the manager finds every element when it wakes.</summary>
 public static class CanvasBuilder
@@ -17,6 +17,7 @@ public static class CanvasBuilder
         root.AddComponent<Canvas>();
         var manager = root.AddComponent<CanvasManager>();
         RunInputBuilder.Build(root.Transform);
+        FinishInputBuilder.Build(root.Transform);
         GameScreenBuilder.Build(root.Transform);
         CollectiblesCounterBuilder.Build(root.Transform);
         StartScreenBuilder.Build(root.Transform);

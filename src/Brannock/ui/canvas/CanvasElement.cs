@@ -66,7 +66,7 @@ public abstract class CanvasElement : Base
     /// <summary>Where <paramref name="point"/> appears on the canvas, through the scene camera.</summary>
     public Vector3 GetRectWorldSpacePositionFromWorldSpacePoint(Vector3 point) =>
         canvasManager!.GetRectWorldSpacePositionFromWorldSpacePoint(
-            Camera.Main ?? throw new InvalidOperationException("the scene has no camera"), point);
+            StateMachineCamera.GetCamera() ?? throw new InvalidOperationException("the scene has no camera"), point);
 
     /// <summary>Adds the element's event handlers; called only by the canvas manager.</summary>
     public virtual void Subscribe() { }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Brannock.Scene;
+using Brannock.Tests.App;
+using Kiln;
+using Kiln.Rendering;
+using Xunit.Abstractions;
+
+namespace Brannock.Tests.Window;
+
+/// <summary>The built app, started just before the finish line with its first place stored full, crosses the line and
+/// saves frame 150 once the camera has swung to the finish pose. The same run headless says where things are; the
+/// screenshot must show the chequered strip, the gate's posts, the full place's plants under "SOLD", the next place's
+/// dark label and the sheep the full place revealed.</summary>
+public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private const int ShotFrame = 150;
+    private const float Frame = 1f / 60f;
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly string _dir = Directory.CreateTempSubdirectory("brannock-finish").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string StoredFullFirstPlace()
+    {
+        string prefs = Path.Combine(_dir, $"prefs-{Guid.NewGuid():N}.json");
+        File.WriteAllText(prefs, """{ "ints": { "s.p.0": 12 }, "texts": {} }""");
+        return prefs;
+    }
+
+    [WindowFact]
+    public void TheFinishAreaShowsTheLineTheFullPlaceAndWhatItRevealed()
+    {
+        string shot = Path.Combine(_dir, "finish.png");
+        var (code, stderr) = AppProcess.Run(output, [], "--skip-to-finish", "--seed", "1", "--fixed-dt", "0.0166667",
+            "--prefs", StoredFullFirstPlace(), "--screenshot", shot, "--at-frame", $"{ShotFrame}");
+        Assert.True(code == 0, $"the app exited with {code}: {stderr}");
+        var image = PngImage.Load(shot);
+
+        Engine.Boot(EngineOptions.ForTests() with { PreferencesPath = StoredFullFirstPlace() });
+        try
+        {
+            GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content, SkipToFinish = true });
+            HeadlessDriver.Run(ShotFrame - 1, Frame);
+            var camera = Camera.Main!;
+            (int x, int y) At(Vector3 world)
+            {
+                var s = camera.WorldToScreenPoint(world);
+                return ((int)s.X, image.Height - 1 - (int)s.Y);
+            }
+            var end = GenerationManager.GetInstance()!.GetLevelFinishPosition();
+            var level = GenerationManager.GetInstance()!.GetSpawnedLevel()!.SceneObject.Transform;
+            var full = level.Find("FinishArea")!.Find("Place0")!;
+            var next = level.Find("FinishArea")!.Find("Place1")!;
+
+            var strip = At(end + new Vector3(-2f, 0f, 0f));
+            Assert.True(Pixels.Count(image, strip, 14, p => p.R < 60 && p.G < 60 && p.B < 70) > 40, $"the strip's dark squares near {strip}");
+            Assert.True(Pixels.Count(image, strip, 14, p => p.R > 230 && p.G > 230 && p.B > 220) > 40, $"the strip's light squares near {strip}");
+            var post = At(end + new Vector3(3.9f, 2f, 0f));
+            Assert.True(Pixels.Count(image, post, 12, p => p.R > 180 && p.G < 110 && p.B < 110) > 10, $"the gate's red stripes near {post}");
+
+            var plants = At(full.Position + new Vector3(0f, 0.35f, 0f));
+            Assert.True(Pixels.Count(image, plants, 16, p => p.G > 150 && p.G > p.R + 30 && p.B < 120) > 40, $"the full crate's plants near {plants}");
+            var sold = Label(full);
+            Assert.True(Pixels.Count(image, sold, 50, p => p.R > 235 && p.G > 235 && p.B > 235) > 150, $"\"SOLD\" in white near {sold}");
+            var needed = Label(next);
+            Assert.True(Pixels.Count(image, needed, 50, p => p.G < 110 && p.G > p.R && p.G > p.B) > 1500, $"the next place's dark card near {needed}");
+            var sheep = At(full.Find("Reveal")!.Position + new Vector3(0f, 0.9f, 0f));
+            Assert.True(Pixels.Count(image, sheep, 14, p => p.R > 225 && p.G > 225 && p.B > 215) > 60, $"the revealed sheep's wool near {sheep}");
+        }
+        finally
+        {
+            Engine.Shutdown();
+        }
+    }
+
+    /// <summary>Where the place's label is drawn: its node's position is in screen pixels from the bottom-left.</summary>
+    private static (int x, int y) Label(Transform place)
+    {
+        var info = place.SceneObject.GetComponent<SpendPlaceInfo>()!;
+        var at = info.infoTextHolder.Transform.Position;
+        return ((int)at.X, Screen.DefaultHeight - 1 - (int)at.Y);
+    }
+}
