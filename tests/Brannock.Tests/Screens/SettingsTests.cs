@@ -40,6 +40,7 @@ public sealed class SettingsTests : IDisposable
         Events.RequestSettingsPopUp.Call();
         ComposedGame.Wait(0.4f);
         Assert.True(KnobOn(SoundSwitchNode) && KnobOn(VibrationSwitchNode), "both on at first start");
+        Assert.Equal(0.62f, ComposedGame.Node("SettingsPopUp/Backdrop").GetComponent<BaseNode>()!.GetFade(), 2);
 
         // The switch flips before the click is asked for, so switching sound off is silent and on is heard.
         var soundAtClick = new List<bool>();
