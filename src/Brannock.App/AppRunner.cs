@@ -44,6 +44,8 @@ public static class AppRunner
             PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
             Seed = options.Seed,
             LogFileName = "brannock.log",
+            // A headless run lays its canvas out for the window it stands in for.
+            ScreenSize = options.Window,
         });
         try
         {

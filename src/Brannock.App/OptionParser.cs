@@ -20,7 +20,7 @@ public static class OptionParser
             --at-frame N           the frame of --screenshot (default 1)
             --autoplay             the built-in player plays (not in this version yet)
             --seed N               seed the random source
-            --window WxH           window size (default 540x960)
+            --window WxH           window size, and the screen a headless run lays out for (default 540x960)
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game

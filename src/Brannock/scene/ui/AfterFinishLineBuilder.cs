@@ -31,8 +31,8 @@ public static class AfterFinishLineBuilder
         var banner = Widgets.Picture("Banner", picture.Transform, Icons.Rounded(44), Palette.Plate, new Vector2(760f, 110f), new Vector2(0f, 760f));
         Widgets.Label("Walk", banner.Transform, "HOLD AND DRAG TO WALK", 52f, Palette.White, new Vector2(740f, 100f), new Vector2(0f, 3f));
 
-        var done = Widgets.Button("Done", safe.Transform, new Vector2(340f, 160f), Palette.Grass, Palette.GrassDeep, "DONE", Icons.Check,
-            Widgets.BottomRight, Vector2.Zero, 76f);
+        var done = Widgets.Button("Done", safe.Transform, new Vector2(400f, 160f), Palette.Grass, Palette.GrassDeep, "DONE", Icons.Check,
+            Widgets.BottomRight, Vector2.Zero, 70f);
         done.SceneObject.AddComponent<DefaultButton>();
         done.onClick.Add(FlowRequests.ClickFeedback);
         done.onClick.Add(success.Show);
