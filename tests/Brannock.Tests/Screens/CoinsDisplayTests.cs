@@ -29,12 +29,17 @@ public sealed class CoinsDisplayTests : IDisposable
             PoolsManager.RetrieveElement<Coin>(c => c.Transform.Position = player + new Vector3(0f, 0.6f, 2.5f + 0.3f * i));
 
         var shown = new List<int>();
-        int mostInFlight = 0;
+        var pickedAt = new List<int>();
+        int frameNow = 0;
+        Events.RequestInGameCoinPickUpAnimation += (_, _) => pickedAt.Add(frameNow);
+        int mostInFlight = 0, mostRising = 0;
         var holder = Counter.holder.holder!;
         for (int frame = 0; frame < 120; frame++)
         {
+            frameNow = frame;
             ComposedGame.Step();
             mostInFlight = Math.Max(mostInFlight, PoolsManager.GetActiveElements<InGameCoinImage>().Count);
+            mostRising = Math.Max(mostRising, PoolsManager.GetActiveElements<InfoText>().Count);
             if (shown.Count == 0 || shown[^1] != Counter.GetCoinsCountInText()) shown.Add(Counter.GetCoinsCountInText());
             Assert.InRange(holder.GetScaleX(), 1f, 1.2001f);
         }
@@ -43,7 +48,10 @@ public sealed class CoinsDisplayTests : IDisposable
         Assert.InRange(balance, 1005, 1100);
         Assert.Equal(Enumerable.Range(995, balance - 995 + 1), shown);
         Assert.True(mostInFlight > 1, "several coins fly at once");
+        Assert.True(mostRising > 1, "a \"+1\" rises over each coin");
         Assert.Empty(PoolsManager.GetActiveElements<InGameCoinImage>());
+        // Each "+1" is gone 0.8 s after its coin.
+        Assert.Equal(PoolsManager.GetActiveElements<InfoText>().Count, pickedAt.Count(f => f > 120 - 48));
         Assert.Equal("1K", ComposedGame.Node("Coins/Safe/Counter/Holder/Count").SceneObject.GetComponent<Kiln.UI.Text>()!.Value);
     }
 
