@@ -100,6 +100,12 @@ public sealed class SettingsTests : IDisposable
         Assert.False(PopUp.IsShown());
         Assert.True(ComposedGame.Screen<Brannock.UI.Coins>().IsShown());
         Assert.True(player.Position.Z > z + 1f, "running again");
+
+        // On the desktop the pop-up also ends the game.
+        Events.RequestSettingsPopUp.Call();
+        ComposedGame.Wait(0.4f);
+        _game.Click("SettingsPopUp/Holder/QuitButton");
+        Assert.True(Engine.QuitRequested);
     }
 
     [Fact]
