@@ -25,7 +25,7 @@ public static class CoinImageTemplates
         info.SceneObject.SetActive(false);
         info.SizeDelta = new Vector2(240f, 120f);
         var text = info.SceneObject.AddComponent<Text>();
-        text.FontSize = 92f;
+        text.FontSize = 100f;
         text.Color = Palette.Sun;
         text.RaycastTarget = false;
         info.SceneObject.AddComponent<InfoText>();

@@ -25,10 +25,7 @@ public static class AuctionPopUpBuilder
         popUp.holder = panel;
         var content = panel.Transform;
 
-        var ribbon = Widgets.Place("Ribbon", content, Widgets.Top, new Vector2(0f, 60f), new Vector2(520f, 130f));
-        Widgets.Picture("Shadow", ribbon.Transform, Icons.Rounded(60), Palette.Shadow, new Vector2(520f, 130f), new Vector2(0f, -10f));
-        Widgets.Picture("Face", ribbon.Transform, Icons.Rounded(60), Palette.Sky, new Vector2(520f, 130f));
-        popUp.clientNumberText = Widgets.Label("ClientNumber", ribbon.Transform, "CLIENTS 1/3", 68f, Palette.White, new Vector2(500f, 120f), new Vector2(0f, 4f));
+        popUp.clientNumberText = PopUpRibbon.Build(content, 520f, Palette.Sky, "ClientNumber", "CLIENTS 1/3", 68f);
 
         Portrait(popUp, content);
         SpeechBubble(popUp, content);

@@ -28,10 +28,7 @@ public static class SettingsPopUpBuilder
         popUp.holder = panel;
         var content = panel.Transform;
 
-        var ribbon = Widgets.Place("Ribbon", content, Widgets.Top, new Vector2(0f, 60f), new Vector2(560f, 130f));
-        Widgets.Picture("Shadow", ribbon.Transform, Icons.Rounded(60), Palette.Shadow, new Vector2(560f, 130f), new Vector2(0f, -10f));
-        Widgets.Picture("Face", ribbon.Transform, Icons.Rounded(60), Palette.Sun, new Vector2(560f, 130f));
-        Widgets.Label("Title", ribbon.Transform, "SETTINGS", 74f, Palette.White, new Vector2(540f, 120f), new Vector2(0f, 4f));
+        PopUpRibbon.Build(content, 560f, Palette.Sun, "Title", "SETTINGS", 74f);
 
         Row<SoundSimpleToogleButton>(content, "Sound", Icons.Sound, Palette.Sky, -150f);
         Row<VibrationSimpleToogleButton>(content, "Vibration", Icons.Vibration, Palette.Berry, -340f);
