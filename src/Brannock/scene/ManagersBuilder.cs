@@ -1,4 +1,5 @@
 using Kiln;
+using Orvane.Analytics;
 using Orvane.Core;
 
 namespace Brannock.Scene;
@@ -15,6 +16,8 @@ public static class ManagersBuilder
         managers.AddComponent<CoinsManager>();
         managers.AddComponent<AuctionManager>();
         managers.AddComponent<InputManager>();
+        managers.AddComponent<VibrationManager>();
+        managers.AddComponent<TarrowAnalyticsManager>();
         managers.AddComponent<DeveloperKeys>();
     }
 }

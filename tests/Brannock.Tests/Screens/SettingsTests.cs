@@ -2,6 +2,7 @@ using Brannock.UI;
 using Kiln;
 using Kiln.UI;
 using Orvane;
+using Orvane.Sound;
 using Orvane.UI;
 
 namespace Brannock.Tests.Screens;
@@ -22,6 +23,8 @@ public sealed class SettingsTests : IDisposable
 
     private string PrefsPath => Path.Combine(_dir, "prefs.json");
 
+    private static ISoundManager Sound => Orvane.Core.BaseSingleton<ISoundManager>.GetInstance()!;
+
     private static SettingsPopUp PopUp => ComposedGame.Screen<SettingsPopUp>();
 
     private const string SoundSwitchNode = "SettingsPopUp/Holder/Sound/Switch";
@@ -36,7 +39,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheSwitchesFlipAndStoreSoundAndVibroAndARestartReadsThem()
     {
-        Assert.False(Prefs.HasKey(PreferenceKeys.SoundKey));
+        Assert.False(Prefs.HasKey(ISoundManager.SoundKey));
         Events.RequestSettingsPopUp.Call();
         ComposedGame.Wait(0.4f);
         Assert.True(KnobOn(SoundSwitchNode) && KnobOn(VibrationSwitchNode), "both on at first start");
@@ -44,7 +47,7 @@ public sealed class SettingsTests : IDisposable
 
         // The switch flips before the click is asked for, so switching sound off is silent and on is heard.
         var soundAtClick = new List<bool>();
-        Events.RequestClickSound += () => soundAtClick.Add(SoundSwitch.IsEnabled());
+        Events.RequestClickSound += () => soundAtClick.Add(Sound.IsEnabled());
         var announced = new List<string>();
         Events.SoundEnabled += () => announced.Add("on");
         Events.SoundDisabled += () => announced.Add("off");
@@ -55,12 +58,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["off", "on", "off"], announced);
         _game.Click(VibrationSwitchNode);
         ComposedGame.Wait(0.2f);
-        Assert.Equal((0, 0), (Prefs.GetInt(PreferenceKeys.SoundKey, -1), Prefs.GetInt(PreferenceKeys.VibrationKey, -1)));
+        Assert.Equal((0, 0), (Prefs.GetInt(ISoundManager.SoundKey, -1), Prefs.GetInt(PreferenceKeys.VibrationKey, -1)));
         Assert.False(KnobOn(SoundSwitchNode) || KnobOn(VibrationSwitchNode));
 
         _game.Dispose();
         _game = new ComposedGame(PrefsPath);
-        Assert.False(SoundSwitch.IsEnabled() || VibrationSwitch.IsVibrationEnabled());
+        Assert.False(Sound.IsEnabled() || VibrationManager.GetInstance()!.IsVibrationEnabled());
         Events.RequestSettingsPopUp.Call();
         ComposedGame.Wait(0.4f);
         Assert.False(KnobOn(SoundSwitchNode) || KnobOn(VibrationSwitchNode), "the restarted game shows them off");
@@ -73,7 +76,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Same(columnSound.turnOffSprite, columnSound.image!.Sprite);
         _game.Click("Settings/Safe/Column/Sound");
         Assert.Same(columnSound.turnOnSprite, columnSound.image.Sprite);
-        Assert.Equal(1, Prefs.GetInt(PreferenceKeys.SoundKey, -1));
+        Assert.Equal(1, Prefs.GetInt(ISoundManager.SoundKey, -1));
     }
 
     [Fact]

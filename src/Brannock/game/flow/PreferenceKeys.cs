@@ -12,9 +12,6 @@ public static class PreferenceKeys
     /// <summary>1 while a finished level waits for its level increase at the next reset.</summary>
     public const string RequestLevelIncreaseKey = "lvl.incr";
 
-    /// <summary>The sound switch.</summary>
-    public const string SoundKey = "sound";
-
     /// <summary>The haptics switch.</summary>
     public const string VibrationKey = "vibro";
 }

@@ -1,4 +1,6 @@
 using Orvane;
+using Orvane.Core;
+using Orvane.Sound;
 
 namespace Brannock.UI;
 
@@ -8,13 +10,13 @@ internal static class SettingsToogles
 {
     public static void ToogleSound()
     {
-        SoundSwitch.ToogleSound();
+        BaseSingleton<ISoundManager>.GetInstance()?.ToogleSound();
         Feedback();
     }
 
     public static void ToogleVibration()
     {
-        VibrationSwitch.ToogleVibration();
+        VibrationManager.GetInstance()?.ToogleVibration();
         Feedback();
     }
 

@@ -1,3 +1,5 @@
+using Orvane.Core;
+using Orvane.Sound;
 using Orvane.UI;
 
 namespace Brannock.UI;
@@ -5,7 +7,8 @@ namespace Brannock.UI;
 /// <summary>The sound switch as a picture that swaps.</summary>
 public sealed class SoundImageToogleButton : ImageToogleButton
 {
-    public override bool IsToogleOn() => SoundSwitch.IsEnabled();
+    /// <summary>Off when the scene has no sound manager.</summary>
+    public override bool IsToogleOn() => BaseSingleton<ISoundManager>.GetInstance()?.IsEnabled() ?? false;
 
     public override void OnToogle() => SettingsToogles.ToogleSound();
 }
