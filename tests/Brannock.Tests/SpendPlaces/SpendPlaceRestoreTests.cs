@@ -12,8 +12,8 @@ public sealed class SpendPlaceRestoreTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    /// <summary>The level being replaced still hears the reset until the end of its frame: its places must not take
-    /// plants from the pool, which would then be destroyed with it while the pool counts them out.</summary>
+    /// <summary>The level being replaced must not hear the reset: its places would take plants from the pool, to be
+    /// destroyed with it while the pool counts them out.</summary>
     [Fact]
     public void EachResetLaysTheStoredPlantsOnceInTheNewLevelOnly()
     {

@@ -28,12 +28,9 @@ public sealed class SpendPlaceSaveable : Base
 
     public void AnulateData() => Prefs.SetInt(saveKey, 0);
 
-    /// <summary>A pending write is dropped: the stored count is what the place comes back with. The level being
-    /// replaced hears this reset too (it is destroyed at the end of the frame); its places restore nothing, since
-    /// plants laid in them would be destroyed with it while their pool still counts them out.</summary>
+    /// <summary>A pending write is dropped: the stored count is what the place comes back with.</summary>
     private void OnReset()
     {
-        if (GenerationManager.GetInstance()?.GetSpawnedLevel() is { } level && !Transform.IsChildOf(level.Transform)) return;
         KillSequences(false);
         spendPlace.isNotEnoughCollectiblesAnimationStarted = false;
         spendPlace.filledCount = 0;

@@ -1,8 +1,10 @@
+using Kiln.Tweening;
 using Orvane.Core;
 
 namespace Brannock.UI;
 
-/// <summary>A gleam that sweeps along x again and again while its node is active, starting over at every enable.</summary>
+/// <summary>A gleam that sweeps along x again and again while its node is active, starting over at every enable.
+/// The sweeps are one looping sequence, made once per enable, so a running gleam allocates nothing.</summary>
 public sealed class Blick : Base
 {
     public float fromX;
@@ -11,18 +13,19 @@ public sealed class Blick : Base
     public float startDelay;
     public float delay;
 
-    [NonSerialized] private Action? sweep;
+    [NonSerialized] private Action? startSweeps;
 
     protected override void OnEnable()
     {
-        sweep ??= Sweep;
+        startSweeps ??= StartSweeps;
         SetAnchoredPositionX(fromX);
-        Sequence(Delay(startDelay), OnFinish(sweep));
+        Sequence(Delay(startDelay), OnFinish(startSweeps));
     }
 
-    private void Sweep()
+    /// <summary>Each loop starts over from <see cref="fromX"/>: a restarted tween begins at the value it began with.</summary>
+    private void StartSweeps()
     {
         SetAnchoredPositionX(fromX);
-        Sequence(MoveAnchoredX(toX, time), Delay(delay), OnFinish(sweep));
+        Sequence(MoveAnchoredX(toX, time), Delay(delay)).SetLoops(-1);
     }
 }
