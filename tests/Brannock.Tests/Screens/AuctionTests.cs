@@ -93,7 +93,7 @@ public sealed class AuctionTests : IDisposable
     }
 
     [Fact]
-    public void ASecondRequestDuringAnAuctionAndEscapeLeaveItAsItIs()
+    public void ASecondRequestDuringAnAuctionAndEscapeLeaveItAsItIsAndEnterAccepts()
     {
         Events.RequestAuctionPopUp.Call();
         ComposedGame.Wait(0.4f);
@@ -103,5 +103,11 @@ public sealed class AuctionTests : IDisposable
         Assert.True(PopUp.IsShown());
         Assert.Equal("CLIENTS 2/3", Text("Ribbon/ClientNumber"));
         Assert.False(ComposedGame.Screen<SettingsPopUp>().IsShown());
+
+        int price = AuctionManager.GetInstance()!.GetCurrentOfferInfo().price;
+        _game.Press(Key.Enter);
+        Assert.Equal(price, CoinsManager.GetInstance()!.GetCoinsCount());
+        ComposedGame.Wait(1.6f);
+        Assert.False(PopUp.IsShown());
     }
 }
