@@ -66,7 +66,8 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Screen = options.Screen });
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay,
+                SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Screen = options.Screen });
         }
         catch (ContentException e)
         {

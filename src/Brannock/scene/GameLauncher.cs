@@ -21,15 +21,15 @@ public static class GameLauncher
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
         Engine.LoadScene(() => BuildFirstScene(options));
-        if (options.Screen is { } screen) ScreenPreview.Add(screen);
     }
 
-    /// <summary>The first scene, with a developer's shortcut when one was asked for.</summary>
+    /// <summary>The first scene, with a developer's shortcut or a screen to go straight to when one was asked for.</summary>
     private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
         if (options.AtWater) StartAtWater.Build();
+        if (options.Screen is { } screen) ScreenPreview.Add(screen);
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>
