@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannock.Scene;
 
 namespace Brannock.App;
 
@@ -28,7 +29,8 @@ public static class OptionParser
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
-            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success
+            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success,
+                                   auction, settings
                                    (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
             --out DIR              where preview saves its pictures

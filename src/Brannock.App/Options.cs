@@ -18,8 +18,8 @@ public sealed record Options
     public bool VSync { get; init; } = true;
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
-    public bool SkipToFinish { get; init; }
     public string? Screen { get; init; }
+    public bool SkipToFinish { get; init; }
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }
