@@ -66,8 +66,11 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay,
-                SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Screen = options.Screen });
+            else GameLauncher.Launch(new LaunchOptions
+            {
+                ContentDirectory = content, Level = options.Level, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater,
+                Screen = options.Screen, Autoplay = options.Autoplay, AutoplayReport = run => Console.Out.WriteLine(run),
+            });
         }
         catch (ContentException e)
         {

@@ -95,7 +95,8 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
             var s = camera.WorldToScreenPoint(end + new Vector3(-1.5f, 3.5f, 0f));
             var banner = ((int)s.X, image.Height - 1 - (int)s.Y);
             Assert.True(Pixels.Count(image, banner, 20, p => p.R < 60 && p.G < 60 && p.B < 70) > 60, $"the banner's dark squares near {banner}");
-            Assert.True(Pixels.Count(image, banner, 20, p => p.R > 230 && p.G > 230 && p.B > 220) > 60, $"the banner's light squares near {banner}");
+            // The banner faces away from the sun: its light squares are a little grey.
+            Assert.True(Pixels.Count(image, banner, 20, p => p.R > 190 && p.G > 190 && p.B > 185 && Math.Abs(p.R - p.B) < 30) > 60, $"the banner's light squares near {banner}");
         }
         finally
         {

@@ -126,7 +126,8 @@ public sealed class ButtonNavigation : Component
         return false;
     }
 
-    private static Vector2 Centre(INavigableButton button)
+    /// <summary>Where a pointer presses the button: its rectangle's centre, in screen pixels.</summary>
+    public static Vector2 Centre(INavigableButton button)
     {
         var rect = ((Component)button).GetComponent<RectTransform>()!;
         var r = rect.Rect;
