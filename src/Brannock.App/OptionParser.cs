@@ -20,6 +20,7 @@ public static class OptionParser
             --screenshot PATH      save a screenshot (window only), with --at-frame N, then exit
             --at-frame N           the frame of --screenshot (default 1)
             --autoplay             the built-in player plays (not in this version yet)
+            --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
             --window WxH           window size (default 540x960)
             --vsync on|off         wait for the display's refresh (default on)
@@ -52,6 +53,7 @@ public static class OptionParser
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
                 "--at-frame" => o with { ScreenshotFrame = PositiveInt(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--at-water" => o with { AtWater = true },
                 "--seed" => o with { Seed = Int(arg, Value()) },
                 "--window" => o with { Window = WindowSize(arg, Value()) },
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },

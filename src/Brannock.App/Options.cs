@@ -11,6 +11,7 @@ public sealed record Options
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
     public bool Autoplay { get; init; }
+    public bool AtWater { get; init; }
     public int? Seed { get; init; }
     /// <summary>The window size asked for; null leaves it to the command (540 × 960 for play).</summary>
     public (int Width, int Height)? Window { get; init; }

@@ -18,13 +18,14 @@ public static class GameLauncher
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
-        Engine.LoadScene(options.SkipToFinish ? FirstSceneSkippingToFinish : FirstScene.Build);
+        Engine.LoadScene(() => FirstSceneFor(options));
     }
 
-    private static void FirstSceneSkippingToFinish()
+    private static void FirstSceneFor(LaunchOptions options)
     {
         FirstScene.Build();
-        new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.AtWater) StartAtWater.Build();
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>

@@ -10,8 +10,8 @@ namespace Brannock.Scene.Content;
 
 /// <summary>
 /// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
-/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
-/// naming the file, the field and the problem.
+/// settings assets, which refer to meshes, levels and pictures by name, and last the levels' water, whose depth
+/// comes from the settings' row length. Throws <see cref="ContentException"/> naming the file, the field and the problem.
 /// </summary>
 public static class ContentReader
 {
@@ -21,20 +21,26 @@ public static class ContentReader
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
         GameMeshes.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
-        return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
+        var assets = Settings(levels.ToDictionary(l => l.Level.SceneObject.Name, l => l.Level, StringComparer.Ordinal))
+            .LoadDirectory(Path.Combine(contentDirectory, "settings"));
+        float rowLength = assets.OfType<GameSettings>().Single().playerSettings.collectibleOffset;
+        foreach (var (file, level, data) in levels) WaterBuilder.Build(level, data, file, rowLength);
+        return assets;
     }
 
-    /// <summary>Level templates by file name.</summary>
-    private static Dictionary<string, Level> ReadLevels(string directory)
+    private readonly record struct LevelRead(string File, Level Level, LevelData Data);
+
+    /// <summary>Level templates in file name order, with what their files say.</summary>
+    private static List<LevelRead> ReadLevels(string directory)
     {
         if (!Directory.Exists(directory)) throw new ContentException(directory, null, "the levels folder does not exist");
-        var levels = new Dictionary<string, Level>(StringComparer.Ordinal);
+        var levels = new List<LevelRead>();
         foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
         {
-            string name = Path.GetFileNameWithoutExtension(file);
-            var level = LevelBuilder.Build(name, LevelFile.Read(file, static mesh => Meshes.TryGet(mesh, out _)));
+            var data = LevelFile.Read(file, static mesh => Meshes.TryGet(mesh, out _));
+            var level = LevelBuilder.Build(Path.GetFileNameWithoutExtension(file), data);
             Resources.RegisterTemplate(level.SceneObject);
-            levels.Add(name, level);
+            levels.Add(new LevelRead(file, level, data));
         }
         return levels;
     }
