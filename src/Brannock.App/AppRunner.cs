@@ -19,7 +19,8 @@ public static class AppRunner
         {
             return options.Command switch
             {
-                "bake-levels" => BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error),
+                "bake-levels" => BakeLevelsCommand.Run(EditedContent(options), Console.Out, Console.Error),
+                "check-levels" => CheckLevelsCommand.Run(EditedContent(options), Console.Out, Console.Error),
                 "preview" => PreviewCommand.Run(options, ShippedContent(options), Console.Out, Console.Error),
                 "outline" => OutlineCommand.Run(options.Target!, Console.Out, Console.Error),
                 _ => Play(options),
@@ -113,6 +114,9 @@ public static class AppRunner
 
     /// <summary>The content folder asked for, or the one shipped beside the program.</summary>
     private static string ShippedContent(Options options) => options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The content folder asked for, or the one a designer edits: content/ in the working directory.</summary>
+    private static string EditedContent(Options options) => options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
 
     /// <summary>The preference file in the user's data folder.</summary>
     public static string DefaultPreferencesPath() => Path.Combine(UserDataFolder(), "prefs.json");

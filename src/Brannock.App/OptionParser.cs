@@ -8,7 +8,8 @@ public static class OptionParser
     public const string Usage = """
         usage: Brannock.App [command] [options]
           commands:
-            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
+            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots, then check-levels
+            check-levels           prove each level can be played through: enough plants before each water strip, reachable places
             preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
             outline MESH           print the outline of a flat mesh as the paths of a 2D collider
           options:
@@ -31,7 +32,7 @@ public static class OptionParser
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels", "preview", "outline"];
+    private static readonly string[] Commands = ["bake-levels", "check-levels", "preview", "outline"];
 
     /// <summary>The commands that take a name after them, and what that name is.</summary>
     private static readonly Dictionary<string, string> Targets = new() { ["preview"] = "a template name", ["outline"] = "a mesh name" };

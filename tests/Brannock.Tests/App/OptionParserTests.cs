@@ -17,6 +17,7 @@ public sealed class OptionParserTests
         var shot = OptionParser.Parse(["--screenshot", "s.png", "--at-frame", "30"]);
         Assert.Equal(("s.png", 30), (shot.ScreenshotPath, shot.ScreenshotFrame));
         Assert.Equal("bake-levels", OptionParser.Parse(["bake-levels"]).Command);
+        Assert.Equal(("check-levels", "elsewhere"), (OptionParser.Parse(["check-levels", "--content", "elsewhere"]).Command, OptionParser.Parse(["check-levels", "--content", "elsewhere"]).ContentDirectory));
         var preview = OptionParser.Parse(["preview", "Coin", "--out", "pictures", "--window", "300x200"]);
         Assert.Equal(("preview", "Coin", "pictures", (300, 200)), (preview.Command, preview.Target, preview.OutputDirectory, preview.Window));
         Assert.Equal(("outline", "Disc"), (OptionParser.Parse(["outline", "Disc"]).Command, OptionParser.Parse(["outline", "Disc"]).Target));
