@@ -45,13 +45,54 @@ public static class AppRunner
 
     private static int Play(Options options)
     {
+        Replay? replay = null;
+        if (options.ReplayPath != null)
+        {
+            try
+            {
+                replay = ReplayFile.Read(options.ReplayPath);
+                options = RecordedRun.Replaying(options, replay);
+            }
+            catch (ReplayFileException e)
+            {
+                Console.Error.WriteLine($"Brannock: {e.Message}");
+                return 2;
+            }
+        }
+        if (options.RecordPath != null && OutputFile.WhyNotWritable(options.RecordPath, "the replay") is { } why)
+        {
+            Console.Error.WriteLine($"Brannock: {why}");
+            return 2;
+        }
         string content = ShippedContent(options);
+        // A recording needs a seed to keep: the built-in player's runs are recorded too, so a lost one can be written.
+        bool recording = replay == null && !options.Showcase && (options.RecordPath != null || options.Autoplay);
+        int? seed = replay?.Start.Seed ?? options.Seed ?? (recording ? Random.Shared.Next() : null);
         Engine.Boot(new EngineOptions
         {
-            PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
-            Seed = options.Seed,
+            // A replay plays on a copy of the recorded preferences in memory, never on the player's own.
+            PreferencesPath = replay != null ? null : options.PreferencesPath ?? DefaultPreferencesPath(),
+            Seed = seed,
             LogFileName = "brannock.log",
         });
+        string? fingerprint = replay != null || recording ? Fingerprint(content) : null;
+        Action? beforeFrames = null;
+        if (replay != null)
+        {
+            if (fingerprint != null && fingerprint != replay.Start.ContentFingerprint)
+            {
+                Engine.Shutdown();
+                Console.Error.WriteLine($"Brannock: {options.ReplayPath} was recorded on other content (fingerprint {replay.Start.ContentFingerprint}, {content} has {fingerprint})");
+                return 2;
+            }
+            replay.Start.Apply();
+            beforeFrames = () => ReplayPlayer.Start(replay);
+        }
+        else if (recording && fingerprint != null)
+        {
+            var start = ReplayStart.Capture(seed!.Value, fingerprint, RecordedRun.StartWords(options));
+            beforeFrames = () => ReplayRecorder.Start(start);
+        }
         try
         {
             if (options.Showcase)
@@ -73,29 +114,59 @@ public static class AppRunner
         string? failure = null;
         try
         {
-            if (options.Headless) RunHeadless(options);
-            else failure = RunWindow(options);
+            if (options.Headless) RunHeadless(options, beforeFrames);
+            else failure = RunWindow(options, beforeFrames);
         }
         catch (WindowUnavailableException e)
         {
             failure = $"{e.Message}; run with --headless to play without a window";
         }
+        failure ??= replay != null ? CheckReplayed(options.ReplayPath!, replay) : WriteRecording(options.RecordPath);
         Engine.Shutdown();
         if (failure == null) return 0;
         Console.Error.WriteLine($"Brannock: {failure}");
         return 2;
     }
 
-    private static void RunHeadless(Options options)
+    /// <summary>The content's fingerprint, or null when there is no folder (the launch then says so).</summary>
+    private static string? Fingerprint(string content) => Directory.Exists(content) ? ContentFingerprint.Of(content) : null;
+
+    private static string? WriteRecording(string? path)
+    {
+        if (path == null || ReplayRecorder.Active is not { } recorder) return null;
+        try
+        {
+            recorder.Write(path);
+            Console.WriteLine($"Brannock: recorded {recorder.FrameCount} frames to {path}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot save the replay to {path}: {e.Message}";
+        }
+    }
+
+    private static string? CheckReplayed(string path, Replay replay)
+    {
+        int played = (Engine.FrameClock as ReplayPlayer)?.FramesPlayed ?? 0;
+        if (played < replay.Frames.Count) return $"{path}: the replay stopped after {played} of its {replay.Frames.Count} frames";
+        if (StateHash.Current() != replay.FinalState)
+            return $"{path}: the replay of {played} frames ended in another state than the recording did: the game did not play out alike";
+        Console.WriteLine($"Brannock: replayed {played} frames of {path}; the game ended in the recorded state");
+        return null;
+    }
+
+    private static void RunHeadless(Options options, Action? beforeFrames)
     {
         float frameTime = options.FixedFrameTime ?? HeadlessDriver.DefaultFrameTime;
+        beforeFrames?.Invoke();
         HeadlessDriver.Run(options.Frames ?? int.MaxValue, frameTime);
     }
 
     /// <summary>Plays in the window; why it failed, or null.</summary>
-    private static string? RunWindow(Options options)
+    private static string? RunWindow(Options options, Action? beforeFrames)
     {
-        if (options.ScreenshotPath != null && ScreenshotTarget.WhyNotWritable(options.ScreenshotPath) is { } why) return why;
+        if (options.ScreenshotPath != null && OutputFile.WhyNotWritable(options.ScreenshotPath, "a screenshot") is { } why) return why;
         using var backend = new RaylibBackend(new WindowOptions
         {
             Title = "Brannock",
@@ -108,6 +179,7 @@ public static class AppRunner
             MaxFrames = options.Frames ?? 0,
             FixedFrameTime = options.FixedFrameTime ?? 0f,
         });
+        beforeFrames?.Invoke();
         backend.Run();
         return backend.ScreenshotError;
     }

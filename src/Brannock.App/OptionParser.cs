@@ -29,6 +29,8 @@ public static class OptionParser
             --showcase             open the engine showcase instead of the game
             --skip-to-finish       start each run just before the finish line with a full bag
             --out DIR              where preview saves its pictures
+            --record FILE          write the run's replay (seed, content fingerprint, every frame's time and input) when it ends
+            --replay FILE          play a replay back, in the window or with --headless, on preferences in memory, and check it ends as recorded
             --help                 this text
         """;
 
@@ -62,6 +64,8 @@ public static class OptionParser
                 "--showcase" => o with { Showcase = true },
                 "--skip-to-finish" => o with { SkipToFinish = true },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
+                "--record" => o with { RecordPath = NonEmpty(arg, Value()) },
+                "--replay" => o with { ReplayPath = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
                 _ when o.Command != null && Targets.ContainsKey(o.Command) && o.Target == null && !arg.StartsWith('-') => o with { Target = arg },
@@ -72,11 +76,25 @@ public static class OptionParser
         if (o.Command != null && Targets.TryGetValue(o.Command, out string? what) && o.Target == null)
             throw new UsageException($"{o.Command} needs {what} (see --help)");
         if (o.OutputDirectory != null && o.Command != "preview") throw new UsageException("--out is for the preview command");
+        CheckReplay(args, o);
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) throw new UsageException("--at-frame needs --screenshot PATH");
         if (o.ScreenshotPath != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.ScreenshotPath != null && o.Frames < (o.ScreenshotFrame ?? 1))
             throw new UsageException($"--at-frame {o.ScreenshotFrame ?? 1} comes after the last frame (--frames {o.Frames}): the screenshot would never be taken");
         return o;
+    }
+
+    /// <summary>A replay starts where its recording did: options that would change the start have no place beside it.</summary>
+    private static void CheckReplay(IReadOnlyList<string> args, Options o)
+    {
+        if (o.ReplayPath == null)
+        {
+            if (o.RecordPath != null && o.Showcase) throw new UsageException("--record records the game; drop --showcase");
+            return;
+        }
+        string[] startOptions = ["--record", "--level", "--seed", "--prefs", "--fixed-dt", "--window", "--autoplay", "--at-water", "--skip-to-finish", "--showcase", "--frames"];
+        if (startOptions.FirstOrDefault(args.Contains) is { } clash)
+            throw new UsageException($"--replay starts the run as it was recorded; drop {clash}");
     }
 
     private static int Int(string option, string text) =>

@@ -41,6 +41,7 @@ public static class Input
     public static void Poll()
     {
         var source = Source;
+        source.BeginFrame();
         for (int k = 1; k < s_keyCount; k++) s_keys[k].Advance(source.ReadKey((Key)k));
         for (int b = 0; b < MouseButtons; b++) s_mouse[b].Advance(source.ReadMouseButton(b));
         MousePosition = source.MousePosition;

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Kiln;
+
+namespace Brannock.App;
+
+/// <summary>The app's side of replays: the command-line words a recording keeps (those that change how a run
+/// starts), and the options a replay runs with, taken back from them.</summary>
+public static class RecordedRun
+{
+    public static List<string> StartWords(Options options)
+    {
+        var words = new List<string>();
+        if (options.Level is int level) words.AddRange(["--level", level.ToString(CultureInfo.InvariantCulture)]);
+        if (options.SkipToFinish) words.Add("--skip-to-finish");
+        if (options.AtWater) words.Add("--at-water");
+        return words;
+    }
+
+    /// <summary>The options of the recorded run, in the window or headless as asked now, at the recorded screen size.</summary>
+    public static Options Replaying(Options options, Replay replay)
+    {
+        Options recorded;
+        try
+        {
+            recorded = OptionParser.Parse(replay.Start.Options);
+        }
+        catch (UsageException e)
+        {
+            throw new ReplayFileException(options.ReplayPath!, $"is damaged: its start options do not read ({e.Message})", e);
+        }
+        return options with
+        {
+            Level = recorded.Level,
+            SkipToFinish = recorded.SkipToFinish,
+            AtWater = recorded.AtWater,
+            Window = (replay.Start.ScreenWidth, replay.Start.ScreenHeight),
+        };
+    }
+}

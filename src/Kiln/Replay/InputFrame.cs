@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Kiln;
+
+/// <summary>One frame as a replay keeps it: its time and everything the input source reported in it (keys only
+/// when their reading is not the default: not held, no edge).</summary>
+public sealed class InputFrame
+{
+    public const int MouseButtons = 3;
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
+
+    public float FrameTime { get; set; }
+
+    public Vector2 Mouse { get; set; }
+
+    public ButtonReading[] Buttons { get; } = new ButtonReading[MouseButtons];
+
+    public List<(int Id, Vector2 Position)> Touches { get; } = new();
+
+    public List<(Key Key, ButtonReading Reading)> Keys { get; } = new();
+
+    /// <summary>Reads every device of <paramref name="source"/> once, as the engine does at the start of a frame.</summary>
+    public void Capture(IInputSource source)
+    {
+        Keys.Clear();
+        foreach (var key in s_keys)
+        {
+            if (key == Key.None) continue;
+            var reading = source.ReadKey(key);
+            if (reading != default) Keys.Add((key, reading));
+        }
+        for (int b = 0; b < MouseButtons; b++) Buttons[b] = source.ReadMouseButton(b);
+        Mouse = source.MousePosition;
+        Touches.Clear();
+        for (int i = 0, n = source.TouchCount; i < n; i++) Touches.Add(source.GetTouch(i));
+    }
+
+    public ButtonReading ReadKey(Key key)
+    {
+        foreach (var (k, reading) in Keys)
+            if (k == key) return reading;
+        return default;
+    }
+}
