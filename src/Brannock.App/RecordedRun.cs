@@ -33,7 +33,7 @@ public static class RecordedRun
             Level = recorded.Level,
             SkipToFinish = recorded.SkipToFinish,
             AtWater = recorded.AtWater,
-            Window = (replay.Start.ScreenWidth, replay.Start.ScreenHeight),
+            Window = replay.FirstScreen ?? options.Window,
         };
     }
 }

@@ -2,14 +2,17 @@ using System.Numerics;
 
 namespace Kiln;
 
-/// <summary>One frame as a replay keeps it: its time and everything the input source reported in it (keys only
-/// when their reading is not the default: not held, no edge).</summary>
+/// <summary>One frame as a replay keeps it: its time, the screen's size as the game saw it, and everything the input
+/// source reported in it (keys only when their reading is not the default: not held, no edge).</summary>
 public sealed class InputFrame
 {
     public const int MouseButtons = 3;
     private static readonly Key[] s_keys = Enum.GetValues<Key>();
 
     public float FrameTime { get; set; }
+
+    /// <summary>The screen in pixels: pointer positions and the canvas's layout depend on it.</summary>
+    public (int Width, int Height) Screen { get; set; }
 
     public Vector2 Mouse { get; set; }
 

@@ -6,8 +6,8 @@ namespace Kiln;
 
 /// <summary>
 /// The replay file: a magic and a version, then, compressed, the start, the frames and the final state. Each frame
-/// keeps only what changed since the one before (its time, the mouse, the buttons, the touches, the keys), so a
-/// steady run costs about a byte a frame. Written through a temporary file and a rename.
+/// keeps only what changed since the one before (its time, the screen, the mouse, the buttons, the touches, the
+/// keys), so a steady run costs about a byte a frame. Written through a temporary file and a rename.
 /// </summary>
 public static class ReplayFile
 {
@@ -17,7 +17,7 @@ public static class ReplayFile
     private const int MaxFrames = 100_000_000, MaxEntries = 1_000_000;
 
     [Flags]
-    private enum Changed : byte { Time = 1, Mouse = 2, Buttons = 4, Touches = 8, Keys = 16 }
+    private enum Changed : byte { Time = 1, Mouse = 2, Buttons = 4, Touches = 8, Keys = 16, Screen = 32 }
 
     public static void Write(string path, Replay replay)
     {
@@ -83,8 +83,6 @@ public static class ReplayFile
     {
         w.Write(start.Seed);
         w.Write(start.ContentFingerprint);
-        w.Write(start.ScreenWidth);
-        w.Write(start.ScreenHeight);
         w.Write(start.Options.Count);
         foreach (var option in start.Options) w.Write(option);
         w.Write(start.Preferences.Count);
@@ -101,7 +99,6 @@ public static class ReplayFile
     {
         int seed = r.ReadInt32();
         string content = r.ReadString();
-        int width = r.ReadInt32(), height = r.ReadInt32();
         var options = new string[Count(r, MaxEntries)];
         for (int i = 0; i < options.Length; i++) options[i] = r.ReadString();
         var preferences = new PreferenceEntry[Count(r, MaxEntries)];
@@ -110,7 +107,7 @@ public static class ReplayFile
             string key = r.ReadString();
             preferences[i] = r.ReadBoolean() ? new PreferenceEntry(key, 0, r.ReadString()) : new PreferenceEntry(key, r.ReadInt32(), null);
         }
-        return new ReplayStart(seed, content, width, height, options, preferences);
+        return new ReplayStart(seed, content, options, preferences);
     }
 
     private static void WriteFrame(BinaryWriter w, InputFrame previous, InputFrame frame)
@@ -121,8 +118,14 @@ public static class ReplayFile
         if (!frame.Buttons.AsSpan().SequenceEqual(previous.Buttons)) changed |= Changed.Buttons;
         if (!frame.Touches.SequenceEqual(previous.Touches)) changed |= Changed.Touches;
         if (!frame.Keys.SequenceEqual(previous.Keys)) changed |= Changed.Keys;
+        if (frame.Screen != previous.Screen) changed |= Changed.Screen;
         w.Write((byte)changed);
         if (changed.HasFlag(Changed.Time)) w.Write(frame.FrameTime);
+        if (changed.HasFlag(Changed.Screen))
+        {
+            w.Write(frame.Screen.Width);
+            w.Write(frame.Screen.Height);
+        }
         if (changed.HasFlag(Changed.Mouse)) WriteVector(w, frame.Mouse);
         if (changed.HasFlag(Changed.Buttons))
             foreach (var b in frame.Buttons) w.Write(Bits(b));
@@ -149,13 +152,14 @@ public static class ReplayFile
     private static InputFrame ReadFrame(BinaryReader r, InputFrame previous)
     {
         var changed = (Changed)r.ReadByte();
-        if ((byte)changed > 31) throw new InvalidDataException($"a frame marks unknown changes ({(byte)changed})");
-        var frame = new InputFrame
-        {
-            FrameTime = changed.HasFlag(Changed.Time) ? r.ReadSingle() : previous.FrameTime,
-            Mouse = changed.HasFlag(Changed.Mouse) ? ReadVector(r) : previous.Mouse,
-        };
+        if ((byte)changed > 63) throw new InvalidDataException($"a frame marks unknown changes ({(byte)changed})");
+        // In the order written: time, screen, mouse, buttons, touches, keys.
+        var frame = new InputFrame { FrameTime = changed.HasFlag(Changed.Time) ? r.ReadSingle() : previous.FrameTime };
         if (!float.IsFinite(frame.FrameTime) || frame.FrameTime < 0f) throw new InvalidDataException($"a frame lasts {frame.FrameTime} s");
+        frame.Screen = changed.HasFlag(Changed.Screen) ? (r.ReadInt32(), r.ReadInt32()) : previous.Screen;
+        if (frame.Screen.Width is < 1 or > 100_000 || frame.Screen.Height is < 1 or > 100_000)
+            throw new InvalidDataException($"a frame's screen is {frame.Screen.Width} x {frame.Screen.Height}");
+        frame.Mouse = changed.HasFlag(Changed.Mouse) ? ReadVector(r) : previous.Mouse;
         for (int b = 0; b < InputFrame.MouseButtons; b++)
             frame.Buttons[b] = changed.HasFlag(Changed.Buttons) ? Reading(r.ReadByte()) : previous.Buttons[b];
         if (changed.HasFlag(Changed.Touches))

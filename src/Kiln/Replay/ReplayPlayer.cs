@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Kiln;
 
-/// <summary>Plays a recording back: each frame runs with its recorded time and input, whatever the driver measured
-/// and whatever the devices say; after the last frame the engine is asked to quit.</summary>
+/// <summary>Plays a recording back: each frame runs with its recorded time, screen size and input, whatever the driver
+/// measured, the window's size and the devices say (the window still draws at its own size); after the last frame
+/// the engine is asked to quit.</summary>
 public sealed class ReplayPlayer : IInputSource, IFrameClock
 {
     private static readonly InputFrame s_nothing = new();
@@ -30,6 +31,7 @@ public sealed class ReplayPlayer : IInputSource, IFrameClock
     {
         if (_next >= _frames.Count) return _current.FrameTime;
         _current = _frames[_next++];
+        Rendering.Screen.Resize(_current.Screen.Width, _current.Screen.Height);
         if (_next == _frames.Count) Engine.Quit();
         return _current.FrameTime;
     }

@@ -41,7 +41,7 @@ public sealed class ReplayRecorder : IInputSource, IFrameClock
     float IFrameClock.NextFrameTime(float measured)
     {
         // A frame with no input pass still counts, with nothing pressed.
-        _current = new InputFrame { FrameTime = measured };
+        _current = new InputFrame { FrameTime = measured, Screen = (Rendering.Screen.Width, Rendering.Screen.Height) };
         _frames.Add(_current);
         return measured;
     }
