@@ -121,6 +121,11 @@ public static class AppRunner
         {
             failure = $"{e.Message}; run with --headless to play without a window";
         }
+        // The filter runs before the stack unwinds, so the replay of a run that crashed ends in the state it crashed in.
+        catch (Exception) when (RecordBeforeCrash(options.RecordPath))
+        {
+            throw;
+        }
         failure ??= replay != null ? CheckReplayed(options.ReplayPath!, replay) : WriteRecording(options.RecordPath);
         Engine.Shutdown();
         if (failure == null) return 0;
@@ -130,6 +135,13 @@ public static class AppRunner
 
     /// <summary>The content's fingerprint, or null when there is no folder (the launch then says so).</summary>
     private static string? Fingerprint(string content) => Directory.Exists(content) ? ContentFingerprint.Of(content) : null;
+
+    /// <summary>Writes the recording of a run an unexpected error is ending; never catches the error.</summary>
+    private static bool RecordBeforeCrash(string? path)
+    {
+        if (WriteRecording(path) is { } why) Console.Error.WriteLine($"Brannock: {why}");
+        return false;
+    }
 
     private static string? WriteRecording(string? path)
     {
