@@ -22,6 +22,15 @@ public sealed class InputFrame
 
     public List<(Key Key, ButtonReading Reading)> Keys { get; } = new();
 
+    /// <summary>Nothing pressed, nothing touched, the mouse at the origin.</summary>
+    public void Clear()
+    {
+        Mouse = default;
+        Array.Clear(Buttons);
+        Touches.Clear();
+        Keys.Clear();
+    }
+
     /// <summary>Reads every device of <paramref name="source"/> once, as the engine does at the start of a frame.</summary>
     public void Capture(IInputSource source)
     {

@@ -19,7 +19,8 @@ public static class ReplayFile
     [Flags]
     private enum Changed : byte { Time = 1, Mouse = 2, Buttons = 4, Touches = 8, Keys = 16, Screen = 32 }
 
-    public static void Write(string path, Replay replay)
+    /// <summary>Writes a replay whose frames are already encoded, one after the other, by <see cref="AppendFrame"/>.</summary>
+    public static void Write(string path, ReplayStart start, int frameCount, ReadOnlySpan<byte> frames, ulong finalState)
     {
         string temporary = path + ".tmp";
         using (var file = File.Create(temporary))
@@ -28,15 +29,10 @@ public static class ReplayFile
             file.Write(BitConverter.GetBytes(Version));
             using var zip = new GZipStream(file, CompressionLevel.Optimal);
             using var w = new BinaryWriter(zip, Encoding.UTF8);
-            WriteStart(w, replay.Start);
-            w.Write(replay.Frames.Count);
-            var previous = new InputFrame();
-            foreach (var frame in replay.Frames)
-            {
-                WriteFrame(w, previous, frame);
-                previous = frame;
-            }
-            w.Write(replay.FinalState);
+            WriteStart(w, start);
+            w.Write(frameCount);
+            w.Write(frames);
+            w.Write(finalState);
             w.Write(EndMark);
         }
         File.Move(temporary, path, overwrite: true);
@@ -110,26 +106,28 @@ public static class ReplayFile
         return new ReplayStart(seed, content, options, preferences);
     }
 
-    private static void WriteFrame(BinaryWriter w, InputFrame previous, InputFrame frame)
+    /// <summary>Encodes <paramref name="frame"/> as its changes from <paramref name="previous"/> (a new
+    /// <see cref="InputFrame"/> before the first); allocates nothing.</summary>
+    public static void AppendFrame(BinaryWriter w, InputFrame previous, InputFrame frame)
     {
         var changed = default(Changed);
         if (BitConverter.SingleToUInt32Bits(frame.FrameTime) != BitConverter.SingleToUInt32Bits(previous.FrameTime)) changed |= Changed.Time;
         if (frame.Mouse != previous.Mouse) changed |= Changed.Mouse;
-        if (!frame.Buttons.AsSpan().SequenceEqual(previous.Buttons)) changed |= Changed.Buttons;
-        if (!frame.Touches.SequenceEqual(previous.Touches)) changed |= Changed.Touches;
-        if (!frame.Keys.SequenceEqual(previous.Keys)) changed |= Changed.Keys;
+        if (!Same(frame.Buttons, previous.Buttons)) changed |= Changed.Buttons;
+        if (!Same(frame.Touches, previous.Touches)) changed |= Changed.Touches;
+        if (!Same(frame.Keys, previous.Keys)) changed |= Changed.Keys;
         if (frame.Screen != previous.Screen) changed |= Changed.Screen;
         w.Write((byte)changed);
-        if (changed.HasFlag(Changed.Time)) w.Write(frame.FrameTime);
-        if (changed.HasFlag(Changed.Screen))
+        if ((changed & Changed.Time) != 0) w.Write(frame.FrameTime);
+        if ((changed & Changed.Screen) != 0)
         {
             w.Write(frame.Screen.Width);
             w.Write(frame.Screen.Height);
         }
-        if (changed.HasFlag(Changed.Mouse)) WriteVector(w, frame.Mouse);
-        if (changed.HasFlag(Changed.Buttons))
+        if ((changed & Changed.Mouse) != 0) WriteVector(w, frame.Mouse);
+        if ((changed & Changed.Buttons) != 0)
             foreach (var b in frame.Buttons) w.Write(Bits(b));
-        if (changed.HasFlag(Changed.Touches))
+        if ((changed & Changed.Touches) != 0)
         {
             w.Write7BitEncodedInt(frame.Touches.Count);
             foreach (var (id, position) in frame.Touches)
@@ -138,7 +136,7 @@ public static class ReplayFile
                 WriteVector(w, position);
             }
         }
-        if (changed.HasFlag(Changed.Keys))
+        if ((changed & Changed.Keys) != 0)
         {
             w.Write7BitEncodedInt(frame.Keys.Count);
             foreach (var (key, reading) in frame.Keys)
@@ -154,18 +152,18 @@ public static class ReplayFile
         var changed = (Changed)r.ReadByte();
         if ((byte)changed > 63) throw new InvalidDataException($"a frame marks unknown changes ({(byte)changed})");
         // In the order written: time, screen, mouse, buttons, touches, keys.
-        var frame = new InputFrame { FrameTime = changed.HasFlag(Changed.Time) ? r.ReadSingle() : previous.FrameTime };
+        var frame = new InputFrame { FrameTime = (changed & Changed.Time) != 0 ? r.ReadSingle() : previous.FrameTime };
         if (!float.IsFinite(frame.FrameTime) || frame.FrameTime < 0f) throw new InvalidDataException($"a frame lasts {frame.FrameTime} s");
-        frame.Screen = changed.HasFlag(Changed.Screen) ? (r.ReadInt32(), r.ReadInt32()) : previous.Screen;
+        frame.Screen = (changed & Changed.Screen) != 0 ? (r.ReadInt32(), r.ReadInt32()) : previous.Screen;
         if (frame.Screen.Width is < 1 or > 100_000 || frame.Screen.Height is < 1 or > 100_000)
             throw new InvalidDataException($"a frame's screen is {frame.Screen.Width} x {frame.Screen.Height}");
-        frame.Mouse = changed.HasFlag(Changed.Mouse) ? ReadVector(r) : previous.Mouse;
+        frame.Mouse = (changed & Changed.Mouse) != 0 ? ReadVector(r) : previous.Mouse;
         for (int b = 0; b < InputFrame.MouseButtons; b++)
-            frame.Buttons[b] = changed.HasFlag(Changed.Buttons) ? Reading(r.ReadByte()) : previous.Buttons[b];
-        if (changed.HasFlag(Changed.Touches))
+            frame.Buttons[b] = (changed & Changed.Buttons) != 0 ? Reading(r.ReadByte()) : previous.Buttons[b];
+        if ((changed & Changed.Touches) != 0)
             for (int i = 0, n = r.Read7BitEncodedInt(); i < n; i++) frame.Touches.Add((r.ReadInt32(), ReadVector(r)));
         else frame.Touches.AddRange(previous.Touches);
-        if (changed.HasFlag(Changed.Keys))
+        if ((changed & Changed.Keys) != 0)
             for (int i = 0, n = r.Read7BitEncodedInt(); i < n; i++)
             {
                 var key = (Key)r.ReadByte();
@@ -174,6 +172,29 @@ public static class ReplayFile
             }
         else frame.Keys.AddRange(previous.Keys);
         return frame;
+    }
+
+    private static bool Same(ButtonReading[] a, ButtonReading[] b)
+    {
+        for (int i = 0; i < a.Length; i++)
+            if (a[i] != b[i]) return false;
+        return true;
+    }
+
+    private static bool Same(List<(int Id, Vector2 Position)> a, List<(int Id, Vector2 Position)> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i].Id != b[i].Id || a[i].Position != b[i].Position) return false;
+        return true;
+    }
+
+    private static bool Same(List<(Key Key, ButtonReading Reading)> a, List<(Key Key, ButtonReading Reading)> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++)
+            if (a[i].Key != b[i].Key || a[i].Reading != b[i].Reading) return false;
+        return true;
     }
 
     private static byte Bits(ButtonReading b) => (byte)((b.Held ? 1 : 0) | (b.WentDown ? 2 : 0) | (b.WentUp ? 4 : 0));
