@@ -4,7 +4,9 @@ using Kiln;
 namespace Brannock.App;
 
 /// <summary>The app's side of replays: the command-line words a recording keeps (those that change how a run
-/// starts), and the options a replay runs with, taken back from them.</summary>
+/// starts), and the options a replay runs with, taken back from them. A run of the built-in player replays with the
+/// player in place, so the same code runs; only its input is the recorded one (the replay's source is put in after
+/// the launch), which is why the built-in player must play through <see cref="Input.Source"/>, set while launching.</summary>
 public static class RecordedRun
 {
     public static List<string> StartWords(Options options)
@@ -13,6 +15,7 @@ public static class RecordedRun
         if (options.Level is int level) words.AddRange(["--level", level.ToString(CultureInfo.InvariantCulture)]);
         if (options.SkipToFinish) words.Add("--skip-to-finish");
         if (options.AtWater) words.Add("--at-water");
+        if (options.Autoplay) words.Add("--autoplay");
         return words;
     }
 
@@ -33,6 +36,7 @@ public static class RecordedRun
             Level = recorded.Level,
             SkipToFinish = recorded.SkipToFinish,
             AtWater = recorded.AtWater,
+            Autoplay = recorded.Autoplay,
             Window = replay.FirstScreen ?? options.Window,
         };
     }
