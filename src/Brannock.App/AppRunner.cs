@@ -46,22 +46,11 @@ public static class AppRunner
     private static int Play(Options options)
     {
         Replay? replay = null;
-        if (options.ReplayPath != null)
+        string? refused = options.ReplayPath != null ? OpenReplay(ref options, out replay)
+            : options.RecordPath != null ? OutputFile.WhyNotWritable(options.RecordPath, "the replay") : null;
+        if (refused != null)
         {
-            try
-            {
-                replay = ReplayFile.Read(options.ReplayPath);
-                options = RecordedRun.Replaying(options, replay);
-            }
-            catch (ReplayFileException e)
-            {
-                Console.Error.WriteLine($"Brannock: {e.Message}");
-                return 2;
-            }
-        }
-        if (options.RecordPath != null && OutputFile.WhyNotWritable(options.RecordPath, "the replay") is { } why)
-        {
-            Console.Error.WriteLine($"Brannock: {why}");
+            Console.Error.WriteLine($"Brannock: {refused}");
             return 2;
         }
         string content = ShippedContent(options);
@@ -75,23 +64,11 @@ public static class AppRunner
             Seed = seed,
             LogFileName = "brannock.log",
         });
-        string? fingerprint = replay != null || recording ? Fingerprint(content) : null;
-        Action? beforeFrames = null;
-        if (replay != null)
+        if (Prepare(options, replay, recording ? seed : null, content, out var beforeFrames) is { } otherContent)
         {
-            if (fingerprint != null && fingerprint != replay.Start.ContentFingerprint)
-            {
-                Engine.Shutdown();
-                Console.Error.WriteLine($"Brannock: {options.ReplayPath} was recorded on other content (fingerprint {replay.Start.ContentFingerprint}, {content} has {fingerprint})");
-                return 2;
-            }
-            replay.Start.Apply();
-            beforeFrames = () => ReplayPlayer.Start(replay);
-        }
-        else if (recording && fingerprint != null)
-        {
-            var start = ReplayStart.Capture(seed!.Value, fingerprint, RecordedRun.StartWords(options));
-            beforeFrames = () => ReplayRecorder.Start(start);
+            Engine.Shutdown();
+            Console.Error.WriteLine($"Brannock: {otherContent}");
+            return 2;
         }
         try
         {
@@ -133,8 +110,48 @@ public static class AppRunner
         return 2;
     }
 
-    /// <summary>The content's fingerprint, or null when there is no folder (the launch then says so).</summary>
-    private static string? Fingerprint(string content) => Directory.Exists(content) ? ContentFingerprint.Of(content) : null;
+    /// <summary>Before the launch, in the world just booted: a replay's preferences go in, or a recording notes where the
+    /// run starts (<paramref name="recordSeed"/> set); <paramref name="beforeFrames"/> puts the replay or the recording in
+    /// place once the input devices are. Returns why the replay cannot run on this content, or null.</summary>
+    private static string? Prepare(Options options, Replay? replay, int? recordSeed, string content, out Action? beforeFrames)
+    {
+        beforeFrames = null;
+        // No folder: the launch says so in its own words.
+        string? fingerprint = (replay != null || recordSeed != null) && Directory.Exists(content) ? ContentFingerprint.Of(content) : null;
+        if (replay != null)
+        {
+            if (fingerprint != null && fingerprint != replay.Start.ContentFingerprint)
+                return $"{options.ReplayPath} was recorded on other content (fingerprint {replay.Start.ContentFingerprint}, {content} has {fingerprint})";
+            replay.Start.Apply();
+            beforeFrames = () => ReplayPlayer.Start(replay);
+        }
+        else if (recordSeed is int seed && fingerprint != null)
+        {
+            var start = ReplayStart.Capture(seed, fingerprint, RecordedRun.StartWords(options));
+            beforeFrames = () => ReplayRecorder.Start(start);
+        }
+        return null;
+    }
+
+    /// <summary>Reads the replay asked for and turns <paramref name="options"/> into its recorded start; why it cannot be
+    /// played, or null.</summary>
+    private static string? OpenReplay(ref Options options, out Replay? replay)
+    {
+        replay = null;
+        try
+        {
+            replay = ReplayFile.Read(options.ReplayPath!);
+            options = RecordedRun.Replaying(options, replay);
+        }
+        catch (ReplayFileException e)
+        {
+            return e.Message;
+        }
+        int shot = options.ScreenshotFrame ?? 1;
+        return options.ScreenshotPath != null && shot > replay.Frames.Count
+            ? $"--at-frame {shot} comes after the last frame of {options.ReplayPath} ({replay.Frames.Count}): the screenshot would never be taken"
+            : null;
+    }
 
     /// <summary>Writes the recording of a run an unexpected error is ending; never catches the error.</summary>
     private static bool RecordBeforeCrash(string? path)
