@@ -2,6 +2,7 @@ using Brannock.Scene;
 using Brannock.Scene.Showcase;
 using Kiln;
 using Kiln.Raylib;
+using Orvane.Analytics;
 
 namespace Brannock.App;
 
@@ -17,10 +18,13 @@ public static class AppRunner
     {
         try
         {
+            string sourceContent = options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
             return options.Command switch
             {
-                "bake-levels" => BakeLevelsCommand.Run(EditedContent(options), Console.Out, Console.Error),
-                "check-levels" => CheckLevelsCommand.Run(EditedContent(options), Console.Out, Console.Error),
+                "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "check-levels" => CheckLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "make-sounds" => MakeSoundsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "stats" => StatsCommand.Run(ProgressionLogPath(options), Console.Out, Console.Error),
                 "preview" => PreviewCommand.Run(options, ShippedContent(options), Console.Out, Console.Error),
                 "outline" => OutlineCommand.Run(options.Target!, Console.Out, Console.Error),
                 _ => Play(options),
@@ -63,6 +67,8 @@ public static class AppRunner
             PreferencesPath = replay != null ? null : options.PreferencesPath ?? DefaultPreferencesPath(),
             Seed = seed,
             LogFileName = "brannock.log",
+            // A headless run lays its canvas out for the window it stands in for.
+            ScreenSize = options.Window ?? PlayWindow,
         });
         if (Prepare(options, replay, recording ? seed : null, content, out var beforeFrames) is { } otherContent)
         {
@@ -70,6 +76,9 @@ public static class AppRunner
             Console.Error.WriteLine($"Brannock: {otherContent}");
             return 2;
         }
+        // The progression log is the player's: a replay adds nothing to it.
+        using var progression = replay == null ? new ProgressionLog(ProgressionLogPath(options)) : null;
+        ProgressionService.Use(progression);
         try
         {
             if (options.Showcase)
@@ -77,7 +86,8 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater });
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay,
+                SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Screen = options.Screen });
         }
         catch (ContentException e)
         {
@@ -105,6 +115,7 @@ public static class AppRunner
         }
         failure ??= replay != null ? CheckReplayed(options.ReplayPath!, replay) : WriteRecording(options.RecordPath);
         Engine.Shutdown();
+        ProgressionService.Use(null);
         if (failure == null) return 0;
         Console.Error.WriteLine($"Brannock: {failure}");
         return 2;
@@ -213,11 +224,12 @@ public static class AppRunner
         return backend.ScreenshotError;
     }
 
+    /// <summary>The progression log, beside the preference file.</summary>
+    public static string ProgressionLogPath(Options options) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesPath ?? DefaultPreferencesPath()))!, ProgressionLog.FileName);
+
     /// <summary>The content folder asked for, or the one shipped beside the program.</summary>
     private static string ShippedContent(Options options) => options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>The content folder asked for, or the one a designer edits: content/ in the working directory.</summary>
-    private static string EditedContent(Options options) => options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
 
     /// <summary>The preference file in the user's data folder.</summary>
     public static string DefaultPreferencesPath() => Path.Combine(UserDataFolder(), "prefs.json");

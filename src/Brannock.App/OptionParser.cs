@@ -10,6 +10,8 @@ public static class OptionParser
           commands:
             bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots, then check-levels
             check-levels           prove each level can be played through: enough plants before each water strip, reachable places
+            make-sounds            render content/sounds/sounds.json into its WAV files
+            stats                  per level: starts, completions, failures, completion rate, mean score
             preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
             outline MESH           print the outline of a flat mesh as the paths of a 2D collider
           options:
@@ -23,10 +25,12 @@ public static class OptionParser
             --autoplay             the built-in player plays (not in this version yet)
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
-            --window WxH           window size (default 540x960)
+            --window WxH           window size, and the screen a headless run lays out for (default 540x960)
             --vsync on|off         wait for the display's refresh (default on)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success
+                                   (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
             --out DIR              where preview saves its pictures
             --record FILE          write the run's replay (seed, content fingerprint, every frame's time and input) when it ends
@@ -34,7 +38,7 @@ public static class OptionParser
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels", "check-levels", "preview", "outline"];
+    private static readonly string[] Commands = ["bake-levels", "check-levels", "make-sounds", "stats", "preview", "outline"];
 
     /// <summary>The commands that take a name after them, and what that name is.</summary>
     private static readonly Dictionary<string, string> Targets = new() { ["preview"] = "a template name", ["outline"] = "a mesh name" };
@@ -62,6 +66,7 @@ public static class OptionParser
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--screen" => o with { Screen = ScreenName(arg, Value()) },
                 "--skip-to-finish" => o with { SkipToFinish = true },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--record" => o with { RecordPath = NonEmpty(arg, Value()) },
@@ -92,7 +97,7 @@ public static class OptionParser
             if (o.RecordPath != null && o.Showcase) throw new UsageException("--record records the game; drop --showcase");
             return;
         }
-        string[] startOptions = ["--record", "--level", "--seed", "--prefs", "--fixed-dt", "--window", "--autoplay", "--at-water", "--skip-to-finish", "--showcase", "--frames"];
+        string[] startOptions = ["--record", "--level", "--seed", "--prefs", "--fixed-dt", "--window", "--autoplay", "--at-water", "--skip-to-finish", "--screen", "--showcase", "--frames"];
         if (startOptions.FirstOrDefault(args.Contains) is { } clash)
             throw new UsageException($"--replay starts the run as it was recorded; drop {clash}");
     }
@@ -113,6 +118,10 @@ public static class OptionParser
             throw new UsageException($"option {option}: '{text}' is not a number of seconds");
         return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
     }
+
+    private static string ScreenName(string option, string text) =>
+        Brannock.Scene.ScreenPreview.Names.Contains(text) ? text
+            : throw new UsageException($"option {option}: '{text}' is not a screen ({string.Join(", ", Brannock.Scene.ScreenPreview.Names)})");
 
     private static bool OnOff(string option, string text) => text switch
     {

@@ -19,6 +19,7 @@ public sealed record Options
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
     public bool SkipToFinish { get; init; }
+    public string? Screen { get; init; }
     /// <summary>Where to write the run's replay when it ends.</summary>
     public string? RecordPath { get; init; }
     /// <summary>A replay to play back instead of a new run.</summary>

@@ -16,6 +16,7 @@ public static class RecordedRun
         if (options.SkipToFinish) words.Add("--skip-to-finish");
         if (options.AtWater) words.Add("--at-water");
         if (options.Autoplay) words.Add("--autoplay");
+        if (options.Screen is { } screen) words.AddRange(["--screen", screen]);
         return words;
     }
 
@@ -37,6 +38,7 @@ public static class RecordedRun
             SkipToFinish = recorded.SkipToFinish,
             AtWater = recorded.AtWater,
             Autoplay = recorded.Autoplay,
+            Screen = recorded.Screen,
             Window = replay.FirstScreen ?? options.Window,
         };
     }

@@ -10,13 +10,14 @@ public sealed class RecordedRunTests
     [Fact]
     public void AReplayStartsAsItsRecordingDid()
     {
-        var recorded = new Options { Level = 3, AtWater = true, SkipToFinish = true, Autoplay = true, Seed = 9, RecordPath = "r.replay" };
+        var recorded = new Options { Level = 3, AtWater = true, SkipToFinish = true, Autoplay = true, Screen = "lose", Seed = 9, RecordPath = "r.replay" };
         var frame = new InputFrame { Screen = (720, 1280) };
         var replay = new Replay(new ReplayStart(9, "c", RecordedRun.StartWords(recorded), []), [frame], 0);
 
         var now = RecordedRun.Replaying(new Options { ReplayPath = "r.replay", Headless = true }, replay);
 
-        Assert.Equal(new Options { ReplayPath = "r.replay", Headless = true, Level = 3, AtWater = true, SkipToFinish = true, Autoplay = true, Window = (720, 1280) }, now);
+        Assert.Equal(new Options { ReplayPath = "r.replay", Headless = true, Level = 3, AtWater = true, SkipToFinish = true, Autoplay = true, Screen = "lose",
+            Window = (720, 1280) }, now);
     }
 
     [Fact]

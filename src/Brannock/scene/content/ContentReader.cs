@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Brannock.Scene.Art;
 using Brannock.Scene.Levels;
+using Brannock.Scene.Sounds;
 using Kiln;
 using Kiln.Rendering;
 using Kiln.UI;
@@ -9,9 +10,10 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
-/// settings assets, which refer to meshes, levels and pictures by name, and last the levels' water, whose depth
-/// comes from the settings' row length. Throws <see cref="ContentException"/> naming the file, the field and the problem.
+/// Reads the shipped content: the game's own meshes, every level file as a registered level template, the settings
+/// assets, which refer to meshes, levels and pictures by name, the levels' water, whose depth comes from the
+/// settings' row length, then the rendered sounds. Throws <see cref="ContentException"/> naming the file, the field
+/// and the problem.
 /// </summary>
 public static class ContentReader
 {
@@ -25,6 +27,7 @@ public static class ContentReader
             .LoadDirectory(Path.Combine(contentDirectory, "settings"));
         float rowLength = assets.OfType<GameSettings>().Single().playerSettings.collectibleOffset;
         foreach (var (file, level, data) in levels) WaterBuilder.Build(level, data, file, rowLength);
+        assets.AddRange(SoundFiles.ReadClips(Path.Combine(contentDirectory, SoundFiles.Folder)));
         return assets;
     }
 

@@ -112,12 +112,8 @@ public static class WaterBuilder
     private static void Bed(Transform node, float from, float to)
     {
         const float thickness = 0.5f;
-        var bed = new SceneObject("Bed", node);
-        bed.Transform.LocalPosition = new Vector3(0f, BedTop - thickness * 0.5f, (from + to) * 0.5f);
-        bed.Transform.LocalScale = new Vector3(LevelBuilder.MeadowWidth, thickness, to - from);
+        var bed = Solids.Box(node, "Bed", new Vector3(0f, BedTop - thickness * 0.5f, (from + to) * 0.5f),
+            new Vector3(LevelBuilder.MeadowWidth, thickness, to - from), Riverbed);
         bed.AddComponent<BoxCollider>();
-        var renderer = bed.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Get("Box");
-        renderer.SharedMaterial = Paints.Of(Riverbed);
     }
 }

@@ -73,11 +73,8 @@ internal static class WaterShores
 
     private static Transform Place(Transform parent, string name, Mesh mesh, Color paint, Vector3 position)
     {
-        var node = new SceneObject(name, parent);
-        node.Transform.LocalPosition = position;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = Paints.Of(paint);
-        return node.Transform;
+        var node = Solids.Mesh(parent, name, mesh, paint).Transform;
+        node.LocalPosition = position;
+        return node;
     }
 }
