@@ -20,6 +20,10 @@ public sealed record Options
     public bool Showcase { get; init; }
     public string? Screen { get; init; }
     public bool SkipToFinish { get; init; }
+    /// <summary>Where to write the run's replay when it ends.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>A replay to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }

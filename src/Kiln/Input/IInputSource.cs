@@ -11,6 +11,9 @@ public readonly record struct ButtonReading(bool Held, bool WentDown = false, bo
 /// reports what happened since the one before.</summary>
 public interface IInputSource
 {
+    /// <summary>Called once a frame before anything else is read (a recording takes its copy of the devices here).</summary>
+    void BeginFrame() { }
+
     Vector2 MousePosition { get; }
 
     /// <summary>Mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) since the last read.</summary>

@@ -52,6 +52,7 @@ public static class Input
     public static void Poll()
     {
         var source = Source;
+        source.BeginFrame();
         for (int k = 1; k < s_keyCount; k++) s_keys[k].Advance(source.ReadKey((Key)k));
         for (int b = 0; b < MouseButtons; b++) s_mouse[b].Advance(source.ReadMouseButton(b));
         for (int b = 1; b < s_padCount; b++) s_pad[b].Advance(source.ReadGamepadButton((GamepadButton)b));

@@ -14,7 +14,7 @@ namespace Brannock.Scene.Finish;
 public static class FinishBuilder
 {
     private const float WallHeight = 2f;
-    private const float WallThickness = 0.5f;
+    internal const float WallThickness = 0.5f;
     private static readonly Color Paving = new(0.93f, 0.84f, 0.62f);
     private static readonly Color Border = new(0.74f, 0.6f, 0.42f);
 

@@ -17,7 +17,7 @@ public static class PlantTemplates
     /// <summary>How far a cut piece pops out before it falls.</summary>
     const float RandomOffset = 0.35f;
 
-    const float TriggerRadius = 0.35f;
+    internal const float TriggerRadius = 0.35f;
 
     public static void Build()
     {
