@@ -18,13 +18,15 @@ public static class GameLauncher
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
-        Engine.LoadScene(options.SkipToFinish ? FirstSceneSkippingToFinish : FirstScene.Build);
+        Engine.LoadScene(() => FirstSceneWithSwitches(options));
     }
 
-    private static void FirstSceneSkippingToFinish()
+    /// <summary>The first scene and the developer's switches the options ask for.</summary>
+    private static void FirstSceneWithSwitches(LaunchOptions options)
     {
         FirstScene.Build();
-        new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>
