@@ -28,8 +28,6 @@ public sealed class CharacterCutableDeviator : Base, ITriggerHandler
     protected override void Awake()
     {
         settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
-        if (settings.deviationPlayerOffset == 0f)
-            throw new InvalidOperationException($"{nameof(GameSettings)}.collectibleSettings.{nameof(settings.deviationPlayerOffset)} must not be 0");
         onCutted = OnCutted;
         clearCutables = ClearCutables;
         Events.AfterGenerationPostReset += clearCutables;
@@ -55,8 +53,11 @@ public sealed class CharacterCutableDeviator : Base, ITriggerHandler
 
     protected override void Update() => UpdateDeviation();
 
+    /// <summary>The lean divides by the settings' offset: a zero one is refused when the first plant comes near.</summary>
     private void AddCutable(Cutable plant)
     {
+        if (settings.deviationPlayerOffset == 0f)
+            throw new InvalidOperationException($"{nameof(GameSettings)}.collectibleSettings.{nameof(settings.deviationPlayerOffset)} must not be 0");
         plant.onCutted += onCutted;
         cutables.Add(plant);
         cutablesStartRotation.Add(plant.GetRotation());

@@ -34,8 +34,8 @@ public static class CharacterBuilder
     /// a column stay below the head as the run camera sees it.</summary>
     private static readonly Vector3 BagOffset = new(0f, 0.62f, -0.36f);
 
-    /// <summary>A bale lies across the back (the bale is long along its own x).</summary>
-    private static readonly Vector3 BaleRotation = Vector3.Zero;
+    /// <summary>A bale lies across the back.</summary>
+    private static readonly Vector3 BaleRotation = new(0f, 90f, 0f);
 
     /// <summary>Five high: a full bag (30) is a neat block of six columns.</summary>
     private const int BalesPerColumn = 5;

@@ -63,7 +63,8 @@ public sealed class WeaponThrowDistanceVisualizer : Base
         Events.GameFinishReached -= deactivate;
     }
 
-    protected override void Update() => UpdateTrajectory();
+    /// <summary>After the frame's updates, so the line shows this frame's charge.</summary>
+    protected override void LateUpdate() => UpdateTrajectory();
 
     private void OnStartAim()
     {
