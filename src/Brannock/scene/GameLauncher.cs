@@ -1,4 +1,5 @@
 using Brannock.Scene.Content;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
@@ -14,18 +15,20 @@ public static class GameLauncher
         GameLayerTable.Define();
         PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
+        CutSoundTemplates.Register();
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
-        Engine.LoadScene(() => FirstSceneWithSwitches(options));
+        Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene and the developer's switches the options ask for.</summary>
-    private static void FirstSceneWithSwitches(LaunchOptions options)
+    /// <summary>The first scene, with the developer's shortcuts asked for.</summary>
+    private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.AtWater) StartAtWater.Build();
         if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }
 

@@ -18,4 +18,7 @@ public sealed record LaunchOptions
     /// <summary>Ranges of frames (first and last, in order) through which the left button is held at the screen's
     /// middle, for window checks; empty for none.</summary>
     public IReadOnlyList<(int From, int To)> Holds { get; init; } = [];
+
+    /// <summary>Every level starts running just before its first water strip, carrying what the strip costs.</summary>
+    public bool AtWater { get; init; }
 }

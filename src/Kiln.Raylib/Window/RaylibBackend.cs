@@ -105,6 +105,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         if (camera != null) _scene.Draw(camera);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
 
+        while (FrameCaptures.TryTake(out string requested)) FrameCaptures.Report(requested, Screenshots.Save(requested));
         if (_options.ScreenshotFolder != null && Input.GetKeyDown(Key.F12))
             Screenshots.Save(Screenshots.NextPath(_options.ScreenshotFolder));
         if (_options.ScreenshotPath != null && _frame == _options.ScreenshotFrame)
