@@ -12,6 +12,10 @@ public sealed record WindowOptions
     /// <summary>Waits for the display's refresh before showing a frame (no tearing); off lets frames run free.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Smooths edges by rendering four samples a pixel. On a software renderer it costs more than the rest
+    /// of the frame together, so it is off unless asked for.</summary>
+    public bool Multisampling { get; init; }
+
     /// <summary>Where F12 saves its screenshots; null turns F12 off.</summary>
     public string? ScreenshotFolder { get; init; }
 
