@@ -95,6 +95,7 @@ public static class AppRunner
             Width = options.Window.Width,
             Height = options.Window.Height,
             VSync = options.VSync,
+            Multisampling = options.Multisampling,
             ScreenshotFolder = Path.Combine(UserDataFolder(), "screenshots"),
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? 1,

@@ -13,7 +13,8 @@ public sealed record Options
     public bool Autoplay { get; init; }
     public int? Seed { get; init; }
     public (int Width, int Height) Window { get; init; } = (540, 960);
-    public bool VSync { get; init; } = true;
+    public bool VSync { get; init; }
+    public bool Multisampling { get; init; }
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
     public bool SkipToFinish { get; init; }

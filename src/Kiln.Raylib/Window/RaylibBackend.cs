@@ -89,7 +89,8 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     public bool Step()
     {
         if (_done || Engine.QuitRequested || Raylib_cs.Raylib.WindowShouldClose()) return false;
-        if (_clock.IsRunning) _pacer.WaitOut(_clock, Engine.TargetFrameRate);
+        // With vsync the display paces the frames; waiting here as well would make frames miss its refresh.
+        if (_clock.IsRunning) _pacer.WaitOut(_clock, _options.VSync ? 0 : Engine.TargetFrameRate);
         float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime
             : _clock.IsRunning ? (float)_clock.Elapsed.TotalSeconds : 1f / Math.Max(1, Engine.TargetFrameRate);
         _clock.Restart();
