@@ -108,6 +108,7 @@ public static class AppRunner
             Width = (options.Window ?? PlayWindow).Width,
             Height = (options.Window ?? PlayWindow).Height,
             VSync = options.VSync,
+            Multisampling = options.Multisampling,
             ScreenshotFolder = Path.Combine(UserDataFolder(), "screenshots"),
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? 1,

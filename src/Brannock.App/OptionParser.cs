@@ -25,7 +25,9 @@ public static class OptionParser
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
             --window WxH           window size (default 540x960)
-            --vsync on|off         wait for the display's refresh (default on)
+            --vsync on|off         wait for the display's refresh (default off: the game paces itself, so a long
+                                   frame slows it a little instead of halving the rate)
+            --msaa on|off          smooth edges by multisampling (default off: costly on software rendering)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
             --skip-to-finish       start each run just before the finish line with a full bag
@@ -60,6 +62,7 @@ public static class OptionParser
                 "--seed" => o with { Seed = Int(arg, Value()) },
                 "--window" => o with { Window = WindowSize(arg, Value()) },
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
+                "--msaa" => o with { Multisampling = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--skip-to-finish" => o with { SkipToFinish = true },

@@ -15,7 +15,8 @@ public sealed record Options
     public int? Seed { get; init; }
     /// <summary>The window size asked for; null leaves it to the command (540 × 960 for play).</summary>
     public (int Width, int Height)? Window { get; init; }
-    public bool VSync { get; init; } = true;
+    public bool VSync { get; init; }
+    public bool Multisampling { get; init; }
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
     public bool SkipToFinish { get; init; }
