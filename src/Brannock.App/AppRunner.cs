@@ -54,6 +54,8 @@ public static class AppRunner
             PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
             Seed = options.Seed,
             LogFileName = "brannock.log",
+            // A headless run lays its canvas out for the window it stands in for.
+            ScreenSize = options.Window ?? PlayWindow,
         });
         using var progression = new ProgressionLog(ProgressionLogPath(options));
         ProgressionService.Use(progression);
@@ -64,7 +66,8 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Holds = options.Holds });
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay,
+                SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Screen = options.Screen, Holds = options.Holds });
         }
         catch (ContentException e)
         {

@@ -24,12 +24,14 @@ public static class OptionParser
             --autoplay             the built-in player plays (not in this version yet)
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
-            --window WxH           window size (default 540x960)
+            --window WxH           window size, and the screen a headless run lays out for (default 540x960)
             --vsync on|off         wait for the display's refresh (default off: the game paces itself, so a long
                                    frame slows it a little instead of halving the rate)
             --msaa on|off          smooth edges by multisampling (default off: costly on software rendering)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success
+                                   (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
             --hold FROM-TO,...     hold the left button at the window's middle from frame FROM to frame TO
             --out DIR              where preview saves its pictures
@@ -65,6 +67,7 @@ public static class OptionParser
                 "--msaa" => o with { Multisampling = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--screen" => o with { Screen = ScreenName(arg, Value()) },
                 "--skip-to-finish" => o with { SkipToFinish = true },
                 "--hold" => o with { Holds = FrameRanges(arg, Value()) },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
@@ -101,6 +104,10 @@ public static class OptionParser
             throw new UsageException($"option {option}: '{text}' is not a number of seconds");
         return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
     }
+
+    private static string ScreenName(string option, string text) =>
+        Brannock.Scene.ScreenPreview.Names.Contains(text) ? text
+            : throw new UsageException($"option {option}: '{text}' is not a screen ({string.Join(", ", Brannock.Scene.ScreenPreview.Names)})");
 
     private static bool OnOff(string option, string text) => text switch
     {

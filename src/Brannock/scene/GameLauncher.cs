@@ -23,12 +23,13 @@ public static class GameLauncher
         Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene, with the developer's shortcuts asked for.</summary>
+    /// <summary>The first scene, with the developer's shortcuts or a screen to go straight to, as asked for.</summary>
     private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
         if (options.AtWater) StartAtWater.Build();
+        if (options.Screen is { } screen) ScreenPreview.Add(screen);
         if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }
 

@@ -12,6 +12,9 @@ public sealed record LaunchOptions
     /// <summary>Asks for the built-in player; it is not in this version yet, and the launcher says so.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A screen of the first level to go straight to (one of <see cref="ScreenPreview.Names"/>).</summary>
+    public string? Screen { get; init; }
+
     /// <summary>Every run starts just before the finish line with a full bag (for looking at the finish area).</summary>
     public bool SkipToFinish { get; init; }
 

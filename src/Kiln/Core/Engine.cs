@@ -1,3 +1,4 @@
+using Kiln.Rendering;
 using Kiln.Tweening;
 
 namespace Kiln;
@@ -63,6 +64,7 @@ public static class Engine
         QuitRequested = false;
         HasFocus = true;
         Log.ToStandardError = Options.LogToStandardError;
+        Screen.Resize(Options.ScreenSize.Width, Options.ScreenSize.Height);
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
         // The log file opens first, so that warnings about the preference file reach it.

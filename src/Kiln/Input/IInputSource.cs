@@ -24,6 +24,12 @@ public interface IInputSource
 
     /// <summary>Key <paramref name="key"/> since the last read.</summary>
     ButtonReading ReadKey(Key key);
+
+    /// <summary>Button <paramref name="button"/> of the first gamepad since the last read; none without a gamepad.</summary>
+    ButtonReading ReadGamepadButton(GamepadButton button) => default;
+
+    /// <summary>The first gamepad's left stick, −1..1 on each axis, x right and y up; zero without a gamepad.</summary>
+    Vector2 GamepadStick => Vector2.Zero;
 }
 
 /// <summary>No devices at all: headless runs.</summary>

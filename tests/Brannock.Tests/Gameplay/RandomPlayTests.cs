@@ -94,7 +94,7 @@ public sealed class RandomPlayTests : IDisposable
     private void CheckFrame()
     {
         var bad = log.Entries.FirstOrDefault(e => e.Level is LogLevel.Error or LogLevel.Exception);
-        if (bad != null) throw new InvalidOperationException($"an error was logged: {bad}");
+        if (bad != null) throw new InvalidOperationException($"an error was logged: {bad}" + string.Join("\n", log.Entries.Where(e => e.Message.Contains("DEBUG")).TakeLast(3)));
 
         var character = Player;
         CheckPose(character.Transform);

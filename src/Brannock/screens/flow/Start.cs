@@ -1,0 +1,34 @@
+using Orvane;
+using Orvane.UI;
+
+namespace Brannock.UI;
+
+/// <summary>The screen before the first press: shown by every reset, hidden when the level starts and while the
+/// settings pop-up is open.</summary>
+public sealed class Start : CanvasElement
+{
+    public override void Subscribe()
+    {
+        Events.AfterGenerationPreReset += Show;
+        Events.SettingsPopUpHidden += Show;
+        Events.GameStarted += Hide;
+        Events.SettingsPopUpShown += Hide;
+    }
+
+    public override void Unsubscribe()
+    {
+        Events.AfterGenerationPreReset -= Show;
+        Events.SettingsPopUpHidden -= Show;
+        Events.GameStarted -= Hide;
+        Events.SettingsPopUpShown -= Hide;
+    }
+
+    public void Click_StartGame() => Events.RequestGameStart.Call();
+
+    public void OnShowSettingsPopUpClick()
+    {
+        Events.RequestSettingsPopUp.Call();
+        Events.RequestClickSound.Call();
+        Events.RequestContiniousRigidVibration.Call();
+    }
+}
