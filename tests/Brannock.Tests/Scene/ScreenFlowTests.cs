@@ -98,15 +98,15 @@ public sealed class ScreenFlowTests : IDisposable
     [Fact]
     public void ALevelIsLostReplayedFinishedAndLeftForTheNextByButtonsAlone()
     {
-        Assert.Equal("Start", Shown());
+        Assert.Equal("Start Settings Coins", Shown());
         Assert.Equal("LEVEL 1", Find(Screen<Start>().Transform, "Level Label").SceneObject.GetComponent<Text>()!.Value);
         Click<Start>("Play");
         Assert.Equal(["GameStarted"], _events.Calls); // the press on the button is no press on the lane
-        Assert.Equal("Game CollectiblesCounter", Shown());
+        Assert.Equal("Game CollectiblesCounter Coins", Shown());
 
         Events.RequestGameLose.Call();
         Step();
-        Assert.Equal("CollectiblesCounter Lose", Shown());
+        Assert.Equal("CollectiblesCounter Lose Coins", Shown());
         Click<Lose>("Replay"); // still popping in: the backdrop under it takes the press
         Step(60);
         Click<Lose>("Replay");
@@ -115,23 +115,23 @@ public sealed class ScreenFlowTests : IDisposable
         Assert.Equal("level01", SpawnedLevel);
         Assert.StartsWith("Start", Shown());
         Step(40);
-        Assert.Equal("Start", Shown());
+        Assert.Equal("Start Settings Coins", Shown());
 
         _events.Clear();
         Click<Start>("Play");
         Step(30);
         Tap(Key.F);
-        Assert.Equal("Game CollectiblesCounter AfterFinishLine", Shown()); // the run's screen stays
+        Assert.Equal("Game CollectiblesCounter AfterFinishLine Coins", Shown()); // the run's screen stays
         Step(20);
         Click<AfterFinishLine>("Done");
-        Assert.Equal("Game CollectiblesCounter AfterFinishLine Success", Shown());
+        Assert.Equal("Game CollectiblesCounter AfterFinishLine Success Coins", Shown());
         Assert.Equal(("0", "×1", "0"), SummaryTexts());
         Click<Success>("Next");
         Assert.Equal(["GameStarted", "GameFinishReached", "RequestReset", "RequestSplash"], _events.Calls);
         Step(30);
         Assert.Equal("level02", SpawnedLevel);
         Step(40);
-        Assert.Equal("Start", Shown());
+        Assert.Equal("Start Settings Coins", Shown());
         Assert.Equal("LEVEL 2", Find(Screen<Start>().Transform, "Level Label").SceneObject.GetComponent<Text>()!.Value);
     }
 

@@ -10,7 +10,7 @@ public sealed class Start : CanvasElement
     public override void Subscribe()
     {
         Events.AfterGenerationPreReset += Show;
-        Events.SettingsPopUpHidden += Show;
+        Events.SettingsPopUpHidden += OnSettingsPopUpHidden;
         Events.GameStarted += Hide;
         Events.SettingsPopUpShown += Hide;
     }
@@ -18,9 +18,15 @@ public sealed class Start : CanvasElement
     public override void Unsubscribe()
     {
         Events.AfterGenerationPreReset -= Show;
-        Events.SettingsPopUpHidden -= Show;
+        Events.SettingsPopUpHidden -= OnSettingsPopUpHidden;
         Events.GameStarted -= Hide;
         Events.SettingsPopUpShown -= Hide;
+    }
+
+    /// <summary>The pop-up can also be opened during the level (it pauses it); then this screen stays away.</summary>
+    public void OnSettingsPopUpHidden()
+    {
+        if (!GameManager.IsGameStarted()) Show();
     }
 
     public void Click_StartGame() => Events.RequestGameStart.Call();
