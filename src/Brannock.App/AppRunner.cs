@@ -89,7 +89,7 @@ public static class AppRunner
             else GameLauncher.Launch(new LaunchOptions
             {
                 ContentDirectory = content, Level = options.Level, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater,
-                Screen = options.Screen, Autoplay = options.Autoplay, AutoplayReport = run => Console.Out.WriteLine(run),
+                Screen = options.Screen, Holds = options.Holds, Autoplay = options.Autoplay, AutoplayReport = run => Console.Out.WriteLine(run),
             });
         }
         catch (ContentException e)
@@ -216,6 +216,7 @@ public static class AppRunner
             Width = (options.Window ?? PlayWindow).Width,
             Height = (options.Window ?? PlayWindow).Height,
             VSync = options.VSync,
+            Multisampling = options.Multisampling,
             ScreenshotFolder = Path.Combine(UserDataFolder(), "screenshots"),
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrame = options.ScreenshotFrame ?? 1,

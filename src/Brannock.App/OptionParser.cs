@@ -27,13 +27,16 @@ public static class OptionParser
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
             --window WxH           window size, and the screen a headless run lays out for (default 540x960)
-            --vsync on|off         wait for the display's refresh (default on)
+            --vsync on|off         wait for the display's refresh (default off: the game paces itself, so a long
+                                   frame slows it a little instead of halving the rate)
+            --msaa on|off          smooth edges by multisampling (default off: costly on software rendering)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
             --screen NAME          go straight to a screen of the level: start, game, lose, finish, success,
                                    auction, settings
                                    (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
+            --hold FROM-TO,...     hold the left button at the window's middle from frame FROM to frame TO
             --out DIR              where preview saves its pictures
             --record FILE          write the run's replay (seed, content fingerprint, every frame's time and input) when it ends
             --replay FILE          play a replay back, in the window or with --headless, on preferences in memory, and check it ends as recorded
@@ -66,10 +69,12 @@ public static class OptionParser
                 "--seed" => o with { Seed = Int(arg, Value()) },
                 "--window" => o with { Window = WindowSize(arg, Value()) },
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
+                "--msaa" => o with { Multisampling = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--screen" => o with { Screen = ScreenName(arg, Value()) },
                 "--skip-to-finish" => o with { SkipToFinish = true },
+                "--hold" => o with { Holds = FrameRanges(arg, Value()) },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--record" => o with { RecordPath = NonEmpty(arg, Value()) },
                 "--replay" => o with { ReplayPath = NonEmpty(arg, Value()) },
@@ -134,6 +139,28 @@ public static class OptionParser
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : throw new UsageException($"option {option} needs a value");
+
+    /// <summary>Ranges like 30-90,120-150: each from frame 1 on, its last frame not before its first, each after the one before.</summary>
+    private static (int, int)[] FrameRanges(string option, string text)
+    {
+        var ranges = new List<(int, int)>();
+        int after = 0;
+        foreach (string range in text.Split(','))
+        {
+            var parts = range.Split('-');
+            if (parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int to)
+                && from > after && to >= from)
+            {
+                ranges.Add((from, to));
+                after = to + 1;
+                continue;
+            }
+            throw new UsageException($"option {option}: '{range}' in '{text}' is not a range of frames like 30-90 (from 1, the last not before the first, after the range before and a frame apart)");
+        }
+        return ranges.ToArray();
+    }
 
     private static (int, int) WindowSize(string option, string text)
     {

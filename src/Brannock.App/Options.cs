@@ -15,7 +15,8 @@ public sealed record Options
     public int? Seed { get; init; }
     /// <summary>The window size asked for; null leaves it to the command (540 × 960 for play).</summary>
     public (int Width, int Height)? Window { get; init; }
-    public bool VSync { get; init; } = true;
+    public bool VSync { get; init; }
+    public bool Multisampling { get; init; }
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
     public string? Screen { get; init; }
@@ -24,6 +25,7 @@ public sealed record Options
     public string? RecordPath { get; init; }
     /// <summary>A replay to play back instead of a new run.</summary>
     public string? ReplayPath { get; init; }
+    public IReadOnlyList<(int From, int To)> Holds { get; init; } = [];
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }

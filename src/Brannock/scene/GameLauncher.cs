@@ -23,7 +23,7 @@ public static class GameLauncher
         Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene, with a developer's shortcut, a screen to go straight to, or the built-in player, as
+    /// <summary>The first scene, with the developer's shortcuts, a screen to go straight to, or the built-in player, as
     /// asked for.</summary>
     private static void BuildFirstScene(LaunchOptions options)
     {
@@ -32,6 +32,7 @@ public static class GameLauncher
         if (options.AtWater) StartAtWater.Build();
         if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())));
         if (options.Screen is { } screen) ScreenPreview.Add(screen);
+        if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>

@@ -23,7 +23,7 @@ internal sealed class InstanceBatches
         return m;
     }
 
-    public void DrawOpaque(DrawQueue queue, GpuMeshes meshes, Textures textures, LitShader shader)
+    public void DrawOpaque(DrawQueue queue, GpuMeshes meshes, Textures textures, LitShader shader, FrameSplit split)
     {
         var groups = queue.Opaque;
         for (int g = 0; g < groups.Count; g++)
@@ -33,11 +33,13 @@ internal sealed class InstanceBatches
             Reserve(group.Count);
             var instances = group.Instances;
             for (int i = 0; i < group.Count; i++) _matrices[i] = Pack(instances[i].World, instances[i].Color);
+            split.Charge(ref split.Batch);
             Draw(group.Mesh, group.Material, group.Count, meshes, textures, shader);
+            split.Charge(ref split.Submit);
         }
     }
 
-    public void DrawSeeThrough(DrawQueue queue, GpuMeshes meshes, Textures textures, LitShader shader)
+    public void DrawSeeThrough(DrawQueue queue, GpuMeshes meshes, Textures textures, LitShader shader, FrameSplit split)
     {
         var items = queue.SeeThrough;
         if (items.Length == 0) return;
@@ -49,7 +51,9 @@ internal sealed class InstanceBatches
             _matrices[i - start] = Pack(items[i].Instance.World, items[i].Instance.Color);
             bool last = i + 1 == items.Length;
             if (!last && items[i + 1].Mesh == items[start].Mesh && items[i + 1].Material == items[start].Material) continue;
+            split.Charge(ref split.Batch);
             Draw(items[start].Mesh, items[start].Material, i + 1 - start, meshes, textures, shader);
+            split.Charge(ref split.Submit);
             start = i + 1;
         }
         Raylib_cs.Rlgl.EnableDepthMask();
@@ -58,7 +62,9 @@ internal sealed class InstanceBatches
     private void Draw(Mesh mesh, Material? material, int count, GpuMeshes meshes, Textures textures, LitShader shader)
     {
         shader.SetSurface(material, textures);
+        if (mesh.TwoSided) Raylib_cs.Rlgl.DisableBackfaceCulling();
         Raylib_cs.Raylib.DrawMeshInstanced(meshes.Get(mesh), shader.Material, _matrices, count);
+        if (mesh.TwoSided) Raylib_cs.Rlgl.EnableBackfaceCulling();
     }
 
     private void Reserve(int count)

@@ -18,26 +18,29 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OutlinePass _outlines = new();
     private readonly EffectsPass _effects = new();
 
-    public void Draw(Camera camera)
+    public void Draw(Camera camera, FrameSplit split)
     {
         var world = RenderWorld.Current;
         var eye = camera.Transform.Position;
         var eyeRotation = camera.Transform.Rotation;
         var view = camera.ViewMatrix;
-        var projection = camera.ProjectionMatrix;
+        var projection = camera.DrawProjectionMatrix;
         var frustum = new Frustum(view * projection);
 
         var pass = new Pass3D();
         pass.Begin(view, projection);
         SetScene(world, camera, eye);
+        split.Charge(ref split.Submit);
         _queue.Build(world, frustum, eye, camera.Transform.Forward);
-        _batches.DrawOpaque(_queue, _meshes, _textures, _shader);
+        split.Charge(ref split.Cull);
+        _batches.DrawOpaque(_queue, _meshes, _textures, _shader, split);
         _outlines.Draw(world, frustum, _meshes, _textures, _shader);
-        _batches.DrawSeeThrough(_queue, _meshes, _textures, _shader);
+        _batches.DrawSeeThrough(_queue, _meshes, _textures, _shader, split);
         _meshes.EndFrame();
         _textures.EndFrame();
         _effects.Draw(world, eye, eyeRotation);
         pass.End();
+        split.Charge(ref split.Submit);
     }
 
     private void SetScene(RenderWorld world, Camera camera, Vector3 eye)

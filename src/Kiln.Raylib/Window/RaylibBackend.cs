@@ -22,14 +22,19 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     private int _frame;
     private bool _done;
 
+    /// <summary>Where the last frame's time went.</summary>
+    internal FrameSplit Split { get; } = new();
+
     public RaylibBackend(WindowOptions options)
     {
         _options = options;
         _display = DisplayProbe.Hold();
         _scratch = Directory.CreateTempSubdirectory("kiln-window-").FullName;
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow;
-        Raylib_cs.Raylib.SetConfigFlags(options.VSync ? flags | ConfigFlags.VSyncHint : flags);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
         try
         {
             OpenWindow(options, _scratch);
@@ -84,16 +89,21 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
     public bool Step()
     {
         if (_done || Engine.QuitRequested || Raylib_cs.Raylib.WindowShouldClose()) return false;
-        if (_clock.IsRunning) _pacer.WaitOut(_clock, Engine.TargetFrameRate);
+        // With vsync the display paces the frames; waiting here as well would make frames miss its refresh.
+        if (_clock.IsRunning) _pacer.WaitOut(_clock, _options.VSync ? 0 : Engine.TargetFrameRate);
         float dt = _options.FixedFrameTime > 0f ? _options.FixedFrameTime
             : _clock.IsRunning ? (float)_clock.Elapsed.TotalSeconds : 1f / Math.Max(1, Engine.TargetFrameRate);
         _clock.Restart();
+        Split.Clear();
+        Split.Mark();
         Engine.Frame(dt);
+        Split.Charge(ref Split.Game);
         return !_done;
     }
 
     void IDrawSystem.Draw()
     {
+        Split.Charge(ref Split.Game);
         _frame++;
         _events.Poll();
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
@@ -103,8 +113,9 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         var camera = Camera.Main;
         Raylib_cs.Raylib.ClearBackground((camera?.Background ?? new Color(0.2f, 0.2f, 0.22f)).ToRaylib());
-        if (camera != null) _scene.Draw(camera);
+        if (camera != null) _scene.Draw(camera, Split);
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
+        Split.Charge(ref Split.Canvas);
 
         while (FrameCaptures.TryTake(out string requested)) FrameCaptures.Report(requested, Screenshots.Save(requested));
         if (_options.ScreenshotFolder != null && Input.GetKeyDown(Key.F12))
@@ -116,6 +127,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         }
         if (_options.MaxFrames > 0 && _frame >= _options.MaxFrames) _done = true;
         Raylib_cs.Raylib.EndDrawing();
+        Split.Charge(ref Split.Wait);
     }
 
     public void Dispose()

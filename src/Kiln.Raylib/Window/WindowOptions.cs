@@ -9,8 +9,14 @@ public sealed record WindowOptions
     public int Width { get; init; } = Kiln.Rendering.Screen.DefaultWidth;
     public int Height { get; init; } = Kiln.Rendering.Screen.DefaultHeight;
 
-    /// <summary>Waits for the display's refresh before showing a frame (no tearing); off lets frames run free.</summary>
-    public bool VSync { get; init; } = true;
+    /// <summary>Waits for the display's refresh before showing a frame (no tearing), which then paces the frames; a
+    /// frame that misses a refresh waits for the next, halving the rate. Off, the backend paces frames to
+    /// <see cref="Engine.TargetFrameRate"/> itself, and a long frame only delays the next by what it overran.</summary>
+    public bool VSync { get; init; }
+
+    /// <summary>Smooths edges by rendering four samples a pixel. On a software renderer it costs more than the rest
+    /// of the frame together, so it is off unless asked for.</summary>
+    public bool Multisampling { get; init; }
 
     /// <summary>Where F12 saves its screenshots; null turns F12 off.</summary>
     public string? ScreenshotFolder { get; init; }

@@ -73,17 +73,23 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewMatrix => Projection.View(Transform.Position, Transform.Rotation);
 
-    public Matrix4x4 ProjectionMatrix
-    {
-        get
-        {
-            if (!(NearClip > 0f && FarClip > NearClip && FieldOfView is > 0f and < 180f))
-                throw new InvalidOperationException($"camera '{Name}': needs 0 < near clip < far clip and a field of view between 0 and 180 degrees, has near {NearClip}, far {FarClip}, field of view {FieldOfView}");
-            return Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip);
-        }
-    }
+    public Matrix4x4 ProjectionMatrix => PerspectiveTo(FarClip);
 
     public Frustum Frustum => new(ViewMatrix * ProjectionMatrix);
+
+    /// <summary>How far anything can be seen: the far clip, or the fog's end when that is nearer, since past it the
+    /// fog hides everything in the background colour.</summary>
+    public float DrawDistance => RenderEnvironment.Fog ? Math.Clamp(RenderEnvironment.FogEnd, NearClip * 2f, FarClip) : FarClip;
+
+    /// <summary>The projection as drawn: its far plane at <see cref="DrawDistance"/>, so nothing the fog hides is drawn.</summary>
+    public Matrix4x4 DrawProjectionMatrix => PerspectiveTo(DrawDistance);
+
+    private Matrix4x4 PerspectiveTo(float far)
+    {
+        if (!(NearClip > 0f && FarClip > NearClip && FieldOfView is > 0f and < 180f))
+            throw new InvalidOperationException($"camera '{Name}': needs 0 < near clip < far clip and a field of view between 0 and 180 degrees, has near {NearClip}, far {FarClip}, field of view {FieldOfView}");
+        return Projection.Perspective(FieldOfView, Aspect, NearClip, far);
+    }
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -8,11 +8,11 @@ public sealed class OptionParserTests
     public void ReadsEveryOption()
     {
         var o = OptionParser.Parse(["--headless", "--frames", "120", "--fixed-dt", "0.02", "--prefs", "p.json", "--level", "3",
-            "--autoplay", "--at-water", "--seed", "-7", "--window", "720x1280", "--content", "c", "--vsync", "off"]);
+            "--autoplay", "--at-water", "--seed", "-7", "--window", "720x1280", "--content", "c", "--vsync", "on", "--msaa", "on"]);
         Assert.Equal(new Options
         {
             Headless = true, Frames = 120, FixedFrameTime = 0.02f, PreferencesPath = "p.json", Level = 3, Autoplay = true, AtWater = true,
-            Seed = -7, Window = (720, 1280), ContentDirectory = "c", VSync = false,
+            Seed = -7, Window = (720, 1280), ContentDirectory = "c", VSync = true, Multisampling = true,
         }, o);
         var shot = OptionParser.Parse(["--screenshot", "s.png", "--at-frame", "30"]);
         Assert.Equal(("s.png", 30), (shot.ScreenshotPath, shot.ScreenshotFrame));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Kiln;
 using Kiln.Rendering;
-using Kiln.Tweening;
 using Orvane.Utils;
 
 namespace Brannock;
@@ -16,6 +15,11 @@ public sealed partial class Cutable
         public Transform cutPos = null!;
         public Cutable host = null!;
         private MeshRenderer? renderer;
+        [NonSerialized] private PieceFlight? flight;
+
+        private PieceFlight Flight => flight ??= new PieceFlight();
+
+        public bool IsFlying => flight is { IsFlying: true };
 
         private MeshRenderer Renderer => renderer ??= part.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"plant piece {part.SceneObject.Name} has no {nameof(MeshRenderer)}");
@@ -29,7 +33,7 @@ public sealed partial class Cutable
         public void Restore()
         {
             part.SceneObject.SetActive(true);
-            part.KillSequences(false);
+            flight?.Stop();
             part.SetScale(1f);
             part.Restore();
             var standing = host.settings.fullMeshes;
@@ -44,14 +48,16 @@ public sealed partial class Cutable
             var a = part.GetPosition();
             float r = host.randomOffset;
             float rx = Rng.Range(-r, r), ry = Rng.Range(-r, r), rz = Rng.Range(-r, r);
-            var m = a + new Vector3(rx, ry, rz);
-            var e = cutPos.Position;
-            float t1 = Vector3.Distance(m, a) / host.animationSpeed;
-            float t2 = Vector3.Distance(e, m) / host.animationSpeed;
-            part.Sequence(part.Move(m, t1).SetEase(Ease.OutSine), part.Move(e, t2).SetEase(Ease.InSine));
-            part.Sequence(part.Rotate(cutPos.Rotation, t1 + t2).SetEase(Ease.InSine));
+            Flight.Start(part.Transform, a + new Vector3(rx, ry, rz), cutPos, host.animationSpeed);
         }
 
-        public void AnimateDisappear() => part.SceneObject.SetActive(false);
+        /// <summary>Moves the piece on while it flies.</summary>
+        public void Fly(float deltaTime) => flight?.Advance(part.Transform, deltaTime);
+
+        public void AnimateDisappear()
+        {
+            flight?.Stop();
+            part.SceneObject.SetActive(false);
+        }
     }
 }

@@ -139,22 +139,22 @@ public static class PlantMeshes
                 int notch = w.Vertex(at + new Vector3(MathF.Cos(a1), 0f, MathF.Sin(a1)) * size * 0.55f, Vector3.UnitY, Vector2.UnitY, petals);
                 int next = w.Vertex(at + new Vector3(MathF.Cos(a0 + MathF.Tau / petalCount), 0f, MathF.Sin(a0 + MathF.Tau / petalCount)) * size,
                     Vector3.UnitY, Vector2.UnitX, petals);
-                w.Triangle(centre, tip, notch); w.Triangle(centre, notch, tip);
-                w.Triangle(centre, notch, next); w.Triangle(centre, next, notch);
+                w.TwoSidedTriangle(centre, tip, notch);
+                w.TwoSidedTriangle(centre, notch, next);
             }
         }
         return w;
     }
 
-    /// <summary>A quad a, b, c, d wound both ways, coloured from the a-b edge to the c-d edge.</summary>
+    /// <summary>A quad a, b, c, d seen from both sides, coloured from the a-b edge to the c-d edge.</summary>
     static void DoubleSided(MeshWriter w, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color near, Color far)
     {
         int ia = w.Vertex(a, normal, new Vector2(0, 0), near);
         int ib = w.Vertex(b, normal, new Vector2(1, 0), near);
         int ic = w.Vertex(c, normal, new Vector2(1, 1), far);
         int id = w.Vertex(d, normal, new Vector2(0, 1), far);
-        w.Triangle(ia, ib, ic); w.Triangle(ia, ic, ib);
-        w.Triangle(ia, ic, id); w.Triangle(ia, id, ic);
+        w.TwoSidedTriangle(ia, ib, ic);
+        w.TwoSidedTriangle(ia, ic, id);
     }
 
     static float Next(Random random) => (float)random.NextDouble();

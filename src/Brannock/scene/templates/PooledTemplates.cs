@@ -10,5 +10,6 @@ public static class PooledTemplates
         CoinTemplate.Build();
         PoofTemplate.Build();
         CoinImageTemplates.Build();
+        EffectTemplates.Build();
     }
 }

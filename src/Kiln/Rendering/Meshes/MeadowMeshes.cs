@@ -46,10 +46,10 @@ public static class MeadowMeshes
         int m0 = w.Vertex(mid - across * width * 0.7f, normal, new Vector2(0, 0.55f), midColor);
         int m1 = w.Vertex(mid + across * width * 0.7f, normal, new Vector2(1, 0.55f), midColor);
         int t = w.Vertex(tip, normal, new Vector2(0.5f, 1), tipColor);
-        // Both windings: blades are thin and seen from either side.
-        w.Triangle(r0, r1, m1); w.Triangle(r0, m1, r1);
-        w.Triangle(r0, m1, m0); w.Triangle(r0, m0, m1);
-        w.Triangle(m0, m1, t); w.Triangle(m0, t, m1);
+        // Blades are thin and seen from either side.
+        w.TwoSidedTriangle(r0, r1, m1);
+        w.TwoSidedTriangle(r0, m1, m0);
+        w.TwoSidedTriangle(m0, m1, t);
     }
 
     /// <summary>A flower about <paramref name="height"/> tall: a green stem and a ring of petals round a yellow heart,
@@ -77,8 +77,8 @@ public static class MeadowMeshes
             int b = w.Vertex(mid + across, up, new Vector2(1f, 0.5f), petals);
             int c = w.Vertex(tip, up, new Vector2(0.5f, 1f), petals);
             int d = w.Vertex(mid - across, up, new Vector2(0f, 0.5f), petals);
-            w.Triangle(a, b, c); w.Triangle(a, c, b);
-            w.Triangle(a, c, d); w.Triangle(a, d, c);
+            w.TwoSidedTriangle(a, b, c);
+            w.TwoSidedTriangle(a, c, d);
         }
         return w.Build(name);
     }

@@ -24,6 +24,9 @@ public sealed class Mesh : IAsset
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>Its faces are seen from both sides: the backend draws it without hiding the faces turned away.</summary>
+    public bool TwoSided { get; init; }
+
     /// <summary>Goes up by one on every <see cref="MarkChanged"/>; the backend compares it with what it uploaded.</summary>
     public int Version { get; private set; }
 
@@ -75,7 +78,7 @@ public sealed class Mesh : IAsset
     public Mesh Clone(string? name = null)
     {
         var copy = new Mesh(name ?? Name, (Vector3[])Positions.Clone(), (Vector3[])Normals.Clone(), (Vector2[])Uvs.Clone(),
-            (Color[])Colors.Clone(), (int[])Indices.Clone());
+            (Color[])Colors.Clone(), (int[])Indices.Clone()) { TwoSided = TwoSided };
         copy._blendShapes.AddRange(_blendShapes);
         return copy;
     }

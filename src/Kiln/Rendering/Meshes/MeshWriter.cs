@@ -13,6 +13,7 @@ public sealed class MeshWriter
     private readonly List<int> _indices = new();
     private Matrix4x4 _placement = Matrix4x4.Identity;
     private Matrix4x4 _normalPlacement = Matrix4x4.Identity;
+    private bool _twoSided;
 
     public int VertexCount => _positions.Count;
 
@@ -45,6 +46,14 @@ public sealed class MeshWriter
         _indices.Add(c);
     }
 
+    /// <summary>A triangle seen from both sides (a thin blade or petal): written once, and the mesh is drawn without
+    /// hiding faces turned away, which costs half of writing it in both windings.</summary>
+    public void TwoSidedTriangle(int a, int b, int c)
+    {
+        Triangle(a, b, c);
+        _twoSided = true;
+    }
+
     /// <summary>A triangle wound so its front agrees with its vertices' normals, whatever order they come in.</summary>
     public void FacingTriangle(int a, int b, int c)
     {
@@ -73,5 +82,5 @@ public sealed class MeshWriter
     }
 
     public Mesh Build(string name) =>
-        new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), _indices.ToArray());
+        new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _colors.ToArray(), _indices.ToArray()) { TwoSided = _twoSided };
 }

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Kiln;
+using Kiln.Tweening;
+
+namespace Brannock;
+
+/// <summary>A cut piece's flight: out to a point near it (easing out), then down to its rest point (easing in),
+/// turning into the rest point's rotation over the whole flight, so both end together. Made once per piece and
+/// restarted at every cut, so a cut allocates nothing; the plant advances it each frame while it flies.</summary>
+public sealed class PieceFlight
+{
+    private Vector3 from, pop, to;
+    private Quaternion fromRotation, toRotation;
+    private float popTime, fallTime, elapsed;
+
+    public bool IsFlying { get; private set; }
+
+    /// <summary>Starts from where <paramref name="piece"/> is now, at <paramref name="speed"/> units per second.</summary>
+    public void Start(Transform piece, Vector3 popPoint, Transform rest, float speed)
+    {
+        from = piece.Position;
+        fromRotation = piece.Rotation;
+        pop = popPoint;
+        to = rest.Position;
+        toRotation = rest.Rotation;
+        popTime = Vector3.Distance(pop, from) / speed;
+        fallTime = Vector3.Distance(to, pop) / speed;
+        elapsed = 0f;
+        IsFlying = true;
+    }
+
+    public void Stop() => IsFlying = false;
+
+    /// <summary>Moves <paramref name="piece"/> on by <paramref name="deltaTime"/>; lands it at the end.</summary>
+    public void Advance(Transform piece, float deltaTime)
+    {
+        if (!IsFlying) return;
+        elapsed += deltaTime;
+        float total = popTime + fallTime;
+        if (elapsed >= total)
+        {
+            piece.SetPositionAndRotation(to, toRotation);
+            IsFlying = false;
+            return;
+        }
+        var position = elapsed < popTime
+            ? Vector3.Lerp(from, pop, Easing.Evaluate(Ease.OutSine, elapsed / popTime))
+            : Vector3.Lerp(pop, to, Easing.Evaluate(Ease.InSine, (elapsed - popTime) / fallTime));
+        var rotation = Quaternion.Normalize(Quaternion.Slerp(fromRotation, toRotation, Easing.Evaluate(Ease.InSine, elapsed / total)));
+        piece.SetPositionAndRotation(position, rotation);
+    }
+}
