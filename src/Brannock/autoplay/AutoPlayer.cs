@@ -70,12 +70,12 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
-        if (levelsLeft <= 0 || PlayerManager.GetInstance()?.GetPlayer() is not { } character) return;
         if (pause > 0)
         {
             if (--pause == 0 && levelsLeft <= 0) Engine.Quit();
             return;
         }
+        if (levelsLeft <= 0 || PlayerManager.GetInstance()?.GetPlayer() is not { } character) return;
         if (GameManager.IsGameLosed())
         {
             if (!reported) End(cleared: false);

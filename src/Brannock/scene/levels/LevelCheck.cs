@@ -8,14 +8,19 @@ namespace Brannock.Scene.Levels;
 
 /// <summary>
 /// Whether a level can be played through: before each water strip a good run has picked up enough plants to lay
-/// it, and each spend place of the finish area has ground of its own the character can stand on. A good run
-/// steers for the plants but misses some, so it is counted as picking up <see cref="GoodRunShare"/> of the plants
-/// within its reach (the strip may also take an extra row or two in a long frame).
+/// it, and each spend place of the finish area has ground of its own the character can stand on. A run picks up
+/// what its path passes over, and however well it steers it is one body wide: so for every metre of lane a good run
+/// is counted as gathering the plants of the richest corridor it could run there (the character's pick-up width),
+/// and as getting <see cref="GoodRunShare"/> of those (the strip may also take an extra row or
+/// two in a long frame). The built-in player gathers about as much.
 /// </summary>
 public static class LevelCheck
 {
-    /// <summary>The part of the reachable plants a good run picks up: 4 in 5.</summary>
+    /// <summary>The part of the richest corridor's plants a good run picks up: 4 in 5.</summary>
     public const float GoodRunShare = 0.8f;
+
+    private const float Slice = 1f;
+    private const float CorridorStep = 0.1f;
 
     private const int StandSamples = 17;
 
@@ -30,34 +35,56 @@ public static class LevelCheck
         return new Result(problems, level.water.Count, leastSpare, level.finishArea.places.Count);
     }
 
-    /// <summary>How far off the lane's middle a plant may stand and still be cut and picked up: the character keeps
-    /// within ±boundsX; the blade lands on its line and its sweep, and the character's own body, reach a little wider.</summary>
-    public static float Reach(GameSettings settings) =>
-        settings.playerSettings.boundsX + MathF.Min(WeaponBuilder.SweepRadius, CharacterBuilder.CapsuleRadius) + PlantTemplates.TriggerRadius;
+    /// <summary>Half the width of lane a run gathers from: where the character's body meets a plant's trigger.</summary>
+    public static float CorridorHalfWidth => CharacterBuilder.CapsuleRadius + PlantTemplates.TriggerRadius;
 
     /// <summary>Checks every strip in order; returns the fewest plants to spare at any strip (0 with no water).</summary>
     private static float CheckWater(string file, LevelData level, GameSettings settings, List<ContentException> problems)
     {
-        float reach = Reach(settings), rowLength = settings.playerSettings.collectibleOffset;
+        float bounds = settings.playerSettings.boundsX;
         int perRow = settings.collectibleSettings.collectiblesCountPerWaterTile;
-        var plants = level.cutablePositions.Where(p => MathF.Abs(p.X) <= reach && p.Z >= 0f).Select(p => p.Z).Order().ToList();
-        int reachable = 0, laid = 0, next = 0;
+        int laid = 0;
         float leastSpare = level.water.Count == 0 ? 0f : float.MaxValue;
         for (int i = 0; i < level.water.Count; i++)
         {
             var strip = level.water[i];
-            while (next < plants.Count && plants[next] < strip.z) { next++; reachable++; }
+            int gathered = Gathered(level.cutablePositions, strip.z, bounds);
             int cost = strip.rows * perRow;
-            int carried = (int)MathF.Floor(reachable * GoodRunShare) - laid;
+            int carried = (int)MathF.Floor(gathered * GoodRunShare) - laid;
             if (carried < cost)
                 problems.Add(new ContentException(file, $"water[{i}]",
                     $"the strip at z {strip.z} is too long: {strip.rows} rows of {perRow} need {cost} plants, and a good run carries {Math.Max(carried, 0)} there " +
-                    $"({GoodRunShare:0%} of the {reachable} plants within {reach:0.##} of the lane's middle before it, less {laid} laid on earlier strips); " +
-                    "add plants before it or shorten it"));
+                    $"({GoodRunShare:0%} of the {gathered} plants on the richest path before it, less {laid} laid on earlier strips); " +
+                    "add plants on the way or shorten it"));
             leastSpare = MathF.Min(leastSpare, carried - cost);
             laid += cost;
         }
         return leastSpare;
+    }
+
+    /// <summary>The plants on the richest path from the start to <paramref name="until"/>: for each metre, those of the
+    /// corridor (centred within ±<paramref name="bounds"/>) that holds the most.</summary>
+    public static int Gathered(IReadOnlyList<Vector3> plants, float until, float bounds)
+    {
+        int slices = Math.Max(0, (int)MathF.Ceiling(until / Slice));
+        var inSlice = new List<float>[slices];
+        for (int s = 0; s < slices; s++) inSlice[s] = new List<float>();
+        foreach (var p in plants)
+            if (p.Z >= 0f && p.Z < until) inSlice[Math.Min(slices - 1, (int)(p.Z / Slice))].Add(p.X);
+        int total = 0;
+        float half = CorridorHalfWidth;
+        foreach (var xs in inSlice)
+        {
+            int best = 0;
+            for (float centre = -bounds; centre <= bounds + 1e-3f; centre += CorridorStep)
+            {
+                int count = 0;
+                foreach (float x in xs) if (MathF.Abs(x - centre) <= half) count++;
+                best = Math.Max(best, count);
+            }
+            total += best;
+        }
+        return total;
     }
 
     /// <summary>Each place needs a spot inside the fence, clear of every other place, where the character stands in its
