@@ -29,6 +29,10 @@ public sealed class FlowBenchmark : IBenchmark
 
         // The run through the level as the reset built it: about 90 m of the lane at the shipped speed.
         Events.RequestGameStart.Call();
+        // Nobody cuts here: the strips count as crossed, so the run goes on instead of ending limp in the first one.
+        var strips = new List<Water>();
+        GenerationManager.GetInstance()!.GetSpawnedLevel()!.SceneObject.GetComponentsInChildren(strips);
+        foreach (var strip in strips) strip.isStartedTracking = true;
         var (frameUs, bytes) = Measure.PerIteration(() => Engine.Frame(FrameTime), warmup: 120, iterations: 600);
 
         // The same frames without the character (its own figures are the run benchmark's): what the flow,

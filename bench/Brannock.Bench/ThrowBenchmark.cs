@@ -3,6 +3,7 @@ using System.Numerics;
 using Brannock.Scene;
 using Brannock.Scene.Characters;
 using Brannock.Scene.Content;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
@@ -11,7 +12,7 @@ namespace Brannock.Bench;
 
 /// <summary>Whole frames of the shipped game while the running character throws the blade through the plants of the
 /// level that has the most, the figure's animation switched off: full charges released over the plant fields, the flight, the cuts with their pieces'
-/// tweens, the return and the catch. Each throw first through standing plants, then again through the same plants
+/// tweens and their swishes, the return and the catch. Each throw first through standing plants, then again through the same plants
 /// lying cut, where the sweep still finds every one of them every frame but nothing new starts.</summary>
 public sealed class ThrowBenchmark : IBenchmark
 {
@@ -27,7 +28,10 @@ public sealed class ThrowBenchmark : IBenchmark
         GameLayerTable.Define();
         PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(Path.Combine(AppContext.BaseDirectory, "content"))) Resources.RegisterAsset(asset);
+        CutSoundTemplates.Register();
         AutoLoader.LoadAutoLoadableObjects();
+        // Every cut is heard, as in the game: a pooled swish each.
+        SoundsBuilder.Build();
         var level = ScriptableManager.GetSettingsAsset<GameSettings>().levelSettings.levels.MaxBy(l => l.cutablePositions.Length)!;
         var positions = level.cutablePositions;
         var character = CharacterBuilder.Build(WeaponBuilder.Build());
@@ -39,6 +43,7 @@ public sealed class ThrowBenchmark : IBenchmark
         var fresh = new Frames();
         var cut = new Frames();
         SceneObject? copy = null;
+        var strips = new List<Water>();
         for (int round = 0; round < 3; round++)
         {
             bool timed = round > 0;
@@ -47,6 +52,9 @@ public sealed class ThrowBenchmark : IBenchmark
             // The copy takes its plants and coins from the pools as it wakes, as at every generation.
             copy = SceneObject.Instantiate(level.SceneObject);
             copy.SetActive(true);
+            // Its strips count as crossed: a loss on the water would end the throws.
+            copy.GetComponentsInChildren(strips);
+            foreach (var strip in strips) strip.isStartedTracking = true;
             foreach (float z in starts) Throw(character, z, timed ? fresh : null);
             foreach (float z in starts) Throw(character, z, timed ? cut : null);
         }

@@ -2,6 +2,7 @@ using Brannock.Scene;
 using Brannock.Scene.Showcase;
 using Kiln;
 using Kiln.Raylib;
+using Orvane.Analytics;
 
 namespace Brannock.App;
 
@@ -11,13 +12,22 @@ public static class AppRunner
     /// <summary>The exit code when an unexpected error stopped the game.</summary>
     public const int CrashExitCode = 1;
 
+    private static readonly (int Width, int Height) PlayWindow = (540, 960);
+
     public static int Run(Options options)
     {
         try
         {
-            if (options.Command == "bake-levels")
-                return BakeLevelsCommand.Run(options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content"), Console.Out, Console.Error);
-            return Play(options);
+            string sourceContent = options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
+            return options.Command switch
+            {
+                "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "make-sounds" => MakeSoundsCommand.Run(sourceContent, Console.Out, Console.Error),
+                "stats" => StatsCommand.Run(ProgressionLogPath(options), Console.Out, Console.Error),
+                "preview" => PreviewCommand.Run(options, ShippedContent(options), Console.Out, Console.Error),
+                "outline" => OutlineCommand.Run(options.Target!, Console.Out, Console.Error),
+                _ => Play(options),
+            };
         }
         catch (Exception e)
         {
@@ -38,13 +48,15 @@ public static class AppRunner
 
     private static int Play(Options options)
     {
-        string content = options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
+        string content = ShippedContent(options);
         Engine.Boot(new EngineOptions
         {
             PreferencesPath = options.PreferencesPath ?? DefaultPreferencesPath(),
             Seed = options.Seed,
             LogFileName = "brannock.log",
         });
+        using var progression = new ProgressionLog(ProgressionLogPath(options));
+        ProgressionService.Use(progression);
         try
         {
             if (options.Showcase)
@@ -52,7 +64,7 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish });
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater });
         }
         catch (ContentException e)
         {
@@ -74,6 +86,7 @@ public static class AppRunner
             failure = $"{e.Message}; run with --headless to play without a window";
         }
         Engine.Shutdown();
+        ProgressionService.Use(null);
         if (failure == null) return 0;
         Console.Error.WriteLine($"Brannock: {failure}");
         return 2;
@@ -92,8 +105,8 @@ public static class AppRunner
         using var backend = new RaylibBackend(new WindowOptions
         {
             Title = "Brannock",
-            Width = options.Window.Width,
-            Height = options.Window.Height,
+            Width = (options.Window ?? PlayWindow).Width,
+            Height = (options.Window ?? PlayWindow).Height,
             VSync = options.VSync,
             Multisampling = options.Multisampling,
             ScreenshotFolder = Path.Combine(UserDataFolder(), "screenshots"),
@@ -105,6 +118,13 @@ public static class AppRunner
         backend.Run();
         return backend.ScreenshotError;
     }
+
+    /// <summary>The progression log, beside the preference file.</summary>
+    public static string ProgressionLogPath(Options options) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.PreferencesPath ?? DefaultPreferencesPath()))!, ProgressionLog.FileName);
+
+    /// <summary>The content folder asked for, or the one shipped beside the program.</summary>
+    private static string ShippedContent(Options options) => options.ContentDirectory ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>The preference file in the user's data folder.</summary>
     public static string DefaultPreferencesPath() => Path.Combine(UserDataFolder(), "prefs.json");

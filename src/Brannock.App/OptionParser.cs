@@ -9,6 +9,10 @@ public static class OptionParser
         usage: Brannock.App [command] [options]
           commands:
             bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
+            make-sounds            render content/sounds/sounds.json into its WAV files
+            stats                  per level: starts, completions, failures, completion rate, mean score
+            preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
+            outline MESH           print the outline of a flat mesh as the paths of a 2D collider
           options:
             --headless             no window and no audio device
             --frames N             stop after N frames
@@ -18,6 +22,7 @@ public static class OptionParser
             --screenshot PATH      save a screenshot (window only), with --at-frame N, then exit
             --at-frame N           the frame of --screenshot (default 1)
             --autoplay             the built-in player plays (not in this version yet)
+            --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
             --window WxH           window size (default 540x960)
             --vsync on|off         wait for the display's refresh (default off: the game paces itself, so a long
@@ -26,10 +31,14 @@ public static class OptionParser
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
             --skip-to-finish       start each run just before the finish line with a full bag
+            --out DIR              where preview saves its pictures
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels"];
+    private static readonly string[] Commands = ["bake-levels", "make-sounds", "stats", "preview", "outline"];
+
+    /// <summary>The commands that take a name after them, and what that name is.</summary>
+    private static readonly Dictionary<string, string> Targets = new() { ["preview"] = "a template name", ["outline"] = "a mesh name" };
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -48,6 +57,7 @@ public static class OptionParser
                 "--screenshot" => o with { ScreenshotPath = NonEmpty(arg, Value()) },
                 "--at-frame" => o with { ScreenshotFrame = PositiveInt(arg, Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--at-water" => o with { AtWater = true },
                 "--seed" => o with { Seed = Int(arg, Value()) },
                 "--window" => o with { Window = WindowSize(arg, Value()) },
                 "--vsync" => o with { VSync = OnOff(arg, Value()) },
@@ -55,12 +65,17 @@ public static class OptionParser
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--skip-to-finish" => o with { SkipToFinish = true },
+                "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
+                _ when o.Command != null && Targets.ContainsKey(o.Command) && o.Target == null && !arg.StartsWith('-') => o with { Target = arg },
                 _ when arg.StartsWith('-') => throw new UsageException($"unknown option '{arg}' (see --help)"),
                 _ => throw new UsageException($"unexpected argument '{arg}' (see --help)"),
             };
         }
+        if (o.Command != null && Targets.TryGetValue(o.Command, out string? what) && o.Target == null)
+            throw new UsageException($"{o.Command} needs {what} (see --help)");
+        if (o.OutputDirectory != null && o.Command != "preview") throw new UsageException("--out is for the preview command");
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) throw new UsageException("--at-frame needs --screenshot PATH");
         if (o.ScreenshotPath != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.ScreenshotPath != null && o.Frames < (o.ScreenshotFrame ?? 1))

@@ -11,8 +11,10 @@ public sealed record Options
     public string? ScreenshotPath { get; init; }
     public int? ScreenshotFrame { get; init; }
     public bool Autoplay { get; init; }
+    public bool AtWater { get; init; }
     public int? Seed { get; init; }
-    public (int Width, int Height) Window { get; init; } = (540, 960);
+    /// <summary>The window size asked for; null leaves it to the command (540 × 960 for play).</summary>
+    public (int Width, int Height)? Window { get; init; }
     public bool VSync { get; init; }
     public bool Multisampling { get; init; }
     public string? ContentDirectory { get; init; }
@@ -21,4 +23,8 @@ public sealed record Options
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }
+    /// <summary>What the command works on: the template of "preview", the mesh of "outline".</summary>
+    public string? Target { get; init; }
+    /// <summary>Where "preview" writes its pictures.</summary>
+    public string? OutputDirectory { get; init; }
 }

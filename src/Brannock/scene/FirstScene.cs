@@ -1,5 +1,6 @@
 using Brannock.Scene.Characters;
 using Brannock.Scene.Finish;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.UI;
 
 namespace Brannock.Scene;
@@ -11,9 +12,11 @@ public static class FirstScene
     {
         StageBuilder.Build();
         ManagersBuilder.Build();
+        SoundsBuilder.Build();
         FinishBuilder.Build();
         var player = PlayerBuilder.Build();
         CameraBuilder.Build(target: player.Transform);
         CanvasBuilder.Build();
+        DebugOverlayBuilder.Build();
     }
 }

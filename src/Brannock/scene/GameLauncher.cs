@@ -1,4 +1,5 @@
 using Brannock.Scene.Content;
+using Brannock.Scene.Sounds;
 using Brannock.Scene.Templates;
 using Kiln;
 using Orvane.Core;
@@ -14,17 +15,20 @@ public static class GameLauncher
         GameLayerTable.Define();
         PooledTemplates.Register();
         foreach (var asset in ContentReader.Read(options.ContentDirectory)) Resources.RegisterAsset(asset);
+        CutSoundTemplates.Register();
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
         if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
-        Engine.LoadScene(options.SkipToFinish ? FirstSceneSkippingToFinish : FirstScene.Build);
+        Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    private static void FirstSceneSkippingToFinish()
+    /// <summary>The first scene, with a developer's shortcut when one was asked for.</summary>
+    private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
-        new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
+        if (options.AtWater) StartAtWater.Build();
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>

@@ -14,4 +14,7 @@ public sealed record LaunchOptions
 
     /// <summary>Every run starts just before the finish line with a full bag (for looking at the finish area).</summary>
     public bool SkipToFinish { get; init; }
+
+    /// <summary>Every level starts running just before its first water strip, carrying what the strip costs.</summary>
+    public bool AtWater { get; init; }
 }

@@ -1,4 +1,5 @@
 using Kiln;
+using Orvane.Analytics;
 using Orvane.Core;
 
 namespace Brannock.Scene;
@@ -14,6 +15,8 @@ public static class ManagersBuilder
         managers.AddComponent<GenerationManager>();
         managers.AddComponent<CoinsManager>();
         managers.AddComponent<InputManager>();
+        managers.AddComponent<VibrationManager>();
+        managers.AddComponent<TarrowAnalyticsManager>();
         managers.AddComponent<DeveloperKeys>();
     }
 }

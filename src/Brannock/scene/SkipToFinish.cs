@@ -10,7 +10,8 @@ namespace Brannock.Scene;
 /// a full bag, already running, to look at the finish area without playing the level through.</summary>
 public sealed class SkipToFinish : Component
 {
-    private const float StepsBefore = 5f;
+    /// <summary>Far enough that the line is still ahead when the splash has faded.</summary>
+    private const float StepsBefore = 14f;
 
     private bool startPending;
 

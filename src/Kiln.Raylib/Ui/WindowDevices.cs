@@ -4,8 +4,8 @@ using Kiln.UI;
 namespace Kiln.Raylib;
 
 /// <summary>What the window brings besides the 3D picture: its mouse, touches and keys as the input
-/// source of the UI event system, the canvas drawn over the frame, and the sound card (or silence, when
-/// none comes up). Made by the backend after the window opens; disposed before it closes.</summary>
+/// source of the UI event system, the canvas drawn over the frame, the sound card (or silence, when
+/// none comes up) and a gamepad's rumble motors for haptics. Made by the backend after the window opens; disposed before it closes.</summary>
 internal sealed class WindowDevices : IDisposable
 {
     private readonly CanvasPass _canvas = new();
@@ -20,11 +20,13 @@ internal sealed class WindowDevices : IDisposable
         backend.AddOverlay(_canvas);
         _audio = RaylibAudioDevice.TryOpen();
         Kiln.Audio.Audio.UseDevice(_audio ?? (IAudioDevice)new SilentAudioDevice("the sound device did not start"));
+        Kiln.Haptics.Haptics.UseDevice(new GamepadHapticsDevice());
     }
 
     public void Dispose()
     {
         Kiln.Audio.Audio.UseDevice(null);
+        Kiln.Haptics.Haptics.UseDevice(null);
         Input.Source = new NoInputSource();
         _audio?.Dispose();
         _canvas.Dispose();

@@ -116,6 +116,7 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(Screen.Width, Screen.Height);
         Split.Charge(ref Split.Canvas);
 
+        while (FrameCaptures.TryTake(out string requested)) FrameCaptures.Report(requested, Screenshots.Save(requested));
         if (_options.ScreenshotFolder != null && Input.GetKeyDown(Key.F12))
             Screenshots.Save(Screenshots.NextPath(_options.ScreenshotFolder));
         if (_options.ScreenshotPath != null && _frame == _options.ScreenshotFrame)

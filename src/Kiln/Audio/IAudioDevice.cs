@@ -20,11 +20,20 @@ public interface IAudioDevice
 }
 
 /// <summary>No sound card, or a headless run: nothing is heard, and the first sound asked for says so
-/// once, with the reason.</summary>
+/// once, with the reason. The names of the clips asked for are kept (the latest <see cref="RecordLimit"/>),
+/// so a headless run can tell what would have been heard.</summary>
 public sealed class SilentAudioDevice(string reason = "no audio device") : IAudioDevice
 {
+    public const int RecordLimit = 256;
+
+    private readonly List<string> _played = new();
     private bool _warned;
     private int _lastVoice;
+
+    /// <summary>The clips played, oldest first.</summary>
+    public IReadOnlyList<string> Played => _played;
+
+    public void ClearPlayed() => _played.Clear();
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
@@ -33,6 +42,8 @@ public sealed class SilentAudioDevice(string reason = "no audio device") : IAudi
             _warned = true;
             Log.Warning($"{reason}: sounds are silent (first: {clip.Name})");
         }
+        if (_played.Count == RecordLimit) _played.RemoveAt(0);
+        _played.Add(clip.Name);
         return ++_lastVoice;
     }
 

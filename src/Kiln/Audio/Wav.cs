@@ -2,9 +2,34 @@ using System.Buffers.Binary;
 
 namespace Kiln.Audio;
 
-/// <summary>Reads RIFF WAVE sounds: integer PCM of 8, 16, 24 or 32 bits and 32-bit float, mono or stereo.</summary>
+/// <summary>Reads RIFF WAVE sounds: integer PCM of 8, 16, 24 or 32 bits and 32-bit float, mono or stereo;
+/// writes 16-bit PCM.</summary>
 public static class Wav
 {
+    /// <summary>The clip as a 16-bit PCM WAV file; samples beyond −1..1 are clamped.</summary>
+    public static byte[] Encode(AudioClip clip)
+    {
+        if (clip.Encoded != null) throw new ArgumentException($"clip {clip.Name}: an encoded clip has no samples to write");
+        int dataSize = clip.Samples.Length * 2;
+        var wav = new byte[44 + dataSize];
+        var span = wav.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], 36 + dataSize);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.SampleRate * clip.Channels * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(clip.Channels * 2));
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
+        for (int i = 0; i < clip.Samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * 32767f));
+        return wav;
+    }
+
     public static AudioClip Decode(string name, byte[] wav, string? where = null)
     {
         where ??= name;

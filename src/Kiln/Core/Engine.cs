@@ -52,6 +52,8 @@ public static class Engine
         Time.Reset();
         Layers.Reset();
         Resources.Clear();
+        Rendering.Shader.ClearGlobals();
+        Rendering.FrameCaptures.Clear();
         s_systems = new SystemList();
         s_fixedAccumulator = 0f;
         SceneLoaded = null;

@@ -18,6 +18,46 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = new(0.55f, 0.78f, 0.95f);
 
+    /// <summary>The extra textures it makes while drawing.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
+    /// <summary>Cameras draw in ascending order of depth; the screen shows the last.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Where it draws instead of the screen; null draws to the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>The shader every object is drawn with instead of its own, chosen by the shader tag
+    /// <see cref="ReplacementTag"/>; null draws each with its own.</summary>
+    public Shader? ReplacementShader { get; private set; }
+
+    public string? ReplacementTag { get; private set; }
+
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
+
+    public void SetReplacementShader(Shader shader, string tag)
+    {
+        ReplacementShader = shader;
+        ReplacementTag = tag;
+    }
+
+    /// <summary>Takes every setting of <paramref name="other"/> (projection, background, textures, order, target,
+    /// replacement), not its pose.</summary>
+    public void CopyFrom(Camera other)
+    {
+        FieldOfView = other.FieldOfView;
+        NearClip = other.NearClip;
+        FarClip = other.FarClip;
+        Background = other.Background;
+        DepthTextureMode = other.DepthTextureMode;
+        Depth = other.Depth;
+        TargetTexture = other.TargetTexture;
+        ReplacementShader = other.ReplacementShader;
+        ReplacementTag = other.ReplacementTag;
+    }
+
     /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
     public static Camera? Main
     {

@@ -48,7 +48,7 @@ internal static class PreferenceFile
     {
         try
         {
-            string aside = AsideName(path);
+            string aside = DamagedFiles.AsideName(path);
             File.Move(path, aside);
             Log.Warning($"preferences {path} are damaged ({damage}); kept as {aside}, playing on with the other values");
             return PreferenceFileState.Repaired;
@@ -142,14 +142,5 @@ internal static class PreferenceFile
     {
         value = element.ValueKind == JsonValueKind.String ? element.GetString()! : "";
         return element.ValueKind == JsonValueKind.String;
-    }
-
-    /// <summary>The file's name with the time of day added, and a number when that name is already taken.</summary>
-    private static string AsideName(string path)
-    {
-        string stem = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        string aside = stem;
-        for (int n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
-        return aside;
     }
 }

@@ -8,15 +8,18 @@ public sealed class OptionParserTests
     public void ReadsEveryOption()
     {
         var o = OptionParser.Parse(["--headless", "--frames", "120", "--fixed-dt", "0.02", "--prefs", "p.json", "--level", "3",
-            "--autoplay", "--seed", "-7", "--window", "720x1280", "--content", "c", "--vsync", "on", "--msaa", "on"]);
+            "--autoplay", "--at-water", "--seed", "-7", "--window", "720x1280", "--content", "c", "--vsync", "on", "--msaa", "on"]);
         Assert.Equal(new Options
         {
-            Headless = true, Frames = 120, FixedFrameTime = 0.02f, PreferencesPath = "p.json", Level = 3, Autoplay = true,
+            Headless = true, Frames = 120, FixedFrameTime = 0.02f, PreferencesPath = "p.json", Level = 3, Autoplay = true, AtWater = true,
             Seed = -7, Window = (720, 1280), ContentDirectory = "c", VSync = true, Multisampling = true,
         }, o);
         var shot = OptionParser.Parse(["--screenshot", "s.png", "--at-frame", "30"]);
         Assert.Equal(("s.png", 30), (shot.ScreenshotPath, shot.ScreenshotFrame));
         Assert.Equal("bake-levels", OptionParser.Parse(["bake-levels"]).Command);
+        var preview = OptionParser.Parse(["preview", "Coin", "--out", "pictures", "--window", "300x200"]);
+        Assert.Equal(("preview", "Coin", "pictures", (300, 200)), (preview.Command, preview.Target, preview.OutputDirectory, preview.Window));
+        Assert.Equal(("outline", "Disc"), (OptionParser.Parse(["outline", "Disc"]).Command, OptionParser.Parse(["outline", "Disc"]).Target));
     }
 
     [Theory]
@@ -32,6 +35,10 @@ public sealed class OptionParserTests
     [InlineData("--at-frame 30 comes after the last frame (--frames 20)", "--frames", "20", "--screenshot", "a.png", "--at-frame", "30")]
     [InlineData("option --vsync: 'maybe' is not on or off", "--vsync", "maybe")]
     [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("preview needs a template name", "preview")]
+    [InlineData("outline needs a mesh name", "outline", "--seed", "1")]
+    [InlineData("unexpected argument 'Disc'", "outline", "Plane", "Disc")]
+    [InlineData("--out is for the preview command", "--out", "pictures")]
     public void BadInputIsOneClearLine(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));

@@ -18,12 +18,14 @@ public sealed class RandomPlayTests : IDisposable
     private const int Frames = 100_000;
     private const int Seed = 20261223;
     private const int WholeSceneEvery = 1000;
+    private const int ReplayAfter = 60;
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
 
     private readonly RandomPlayer player = new(Seed, new Vector2(Screen.Width, Screen.Height));
     private readonly LogCapture log = Log.Capture();
     private readonly List<CoinSpawner> coinSpawners = new();
-    private int levelIncreases, coinsPicked, coinsPickedOnLevel, resets, starts, throws, pickUps;
+    private int levelIncreases, coinsPicked, coinsPickedOnLevel, resets, starts, throws, pickUps, losses;
+    private int? framesSinceLoss;
 
     public RandomPlayTests()
     {
@@ -37,6 +39,7 @@ public sealed class RandomPlayTests : IDisposable
         Events.GameStarted += () => starts++;
         Events.PlayerThrowWeapon += _ => throws++;
         Events.PlayerCollectiblesCountChanged += () => pickUps++;
+        Events.GameLosed += () => { losses++; framesSinceLoss = 0; };
         CheckFreshLevel();
     }
 
@@ -60,6 +63,7 @@ public sealed class RandomPlayTests : IDisposable
             {
                 Engine.Frame(player.NextFrame());
                 CheckFrame();
+                ReplayAfterALoss();
                 if (frame % WholeSceneEvery == 0) CheckWholeScene();
             }
             catch (Exception e)
@@ -69,8 +73,22 @@ public sealed class RandomPlayTests : IDisposable
             }
         }
         // The run reached every part of play it is meant to shake.
-        Assert.True(resets > 10 && levelIncreases > 3 && starts > 10 && throws > 100 && pickUps > 100 && coinsPicked > 0,
-            $"resets {resets}, level increases {levelIncreases}, starts {starts}, throws {throws}, pick-ups {pickUps}, coins {coinsPicked}");
+        Assert.True(resets > 10 && levelIncreases > 3 && starts > 10 && throws > 100 && pickUps > 100 && coinsPicked > 0 && losses > 3,
+            $"resets {resets}, level increases {levelIncreases}, starts {starts}, throws {throws}, pick-ups {pickUps}, coins {coinsPicked}, losses on water {losses}");
+    }
+
+    /// <summary>Stands in for the lose screen's replay button, a second after the character went limp.</summary>
+    private void ReplayAfterALoss()
+    {
+        if (framesSinceLoss is not int frames) return;
+        if (frames < ReplayAfter)
+        {
+            framesSinceLoss = frames + 1;
+            return;
+        }
+        framesSinceLoss = null;
+        Events.ResetAvailable.Call();
+        Events.RequestReset.Call();
     }
 
     private void CheckFrame()
@@ -83,9 +101,13 @@ public sealed class RandomPlayTests : IDisposable
         CheckPose(character.GetWeapon().Transform);
         CheckPose(character.GetBag().parent);
 
-        int carried = character.GetBag().GetCollectiblesCount();
-        int collectibles = PoolsManager.GetPool(typeof(Collectible)).activeElements.Count;
-        if (carried != collectibles) throw new InvalidOperationException($"the bag holds {carried} but {collectibles} collectibles are out");
+        // Spent collectibles stay out where they were laid; the carried ones are those on the stack's holder.
+        var bag = character.GetBag();
+        int carried = bag.GetCollectiblesCount();
+        int stacked = 0;
+        foreach (var collectible in PoolsManager.GetPool(typeof(Collectible)).activeElements)
+            if (collectible.Transform.Parent == bag.parent) stacked++;
+        if (carried != stacked) throw new InvalidOperationException($"the bag holds {carried} but {stacked} collectibles are on its stack");
 
         int coins = CoinsManager.GetInstance()!.GetCoinsCount();
         if (coins != coinsPicked) throw new InvalidOperationException($"the balance is {coins} after {coinsPicked} coins were picked up");
@@ -101,6 +123,7 @@ public sealed class RandomPlayTests : IDisposable
     {
         resets++;
         coinsPickedOnLevel = 0;
+        framesSinceLoss = null;
         var level = SpawnedLevel;
         coinSpawners.Clear();
         level.SceneObject.GetComponentsInChildren(coinSpawners);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Brannock.Scene.Levels;
+using Brannock.Scene.Sounds;
 using Kiln;
 
 namespace Brannock.Tests.Scene;
@@ -15,6 +16,7 @@ public sealed class ContentReadmeTests
     [InlineData(typeof(MainCameraSettings))]
     [InlineData(typeof(AuctionSettings))]
     [InlineData(typeof(LevelData))]
+    [InlineData(typeof(SoundBook))]
     public void EveryRuleOfAFieldIsInTheReadme(Type asset)
     {
         var missing = Rows(asset, "").Distinct().Where(row => !Readme.Contains(row, StringComparison.Ordinal)).ToList();

@@ -76,6 +76,10 @@ public sealed class ContentTests : IDisposable
         { Level, "\"length\": 90", "\"length\": 1e20", "level01.json: field 'length': must be 10000 or less, is 1E+20" },
         { Level, "\"position\": \\[-11.14, 0, -10.3\\]", "\"position\": [-11.14, 0, 1e38]", "level01.json: field 'pieces[0].position': each number must be 10000 or less" },
         { Level, "\"spacing\": 0.9", "\"spacing\": 0", "level01.json: field 'plantFields[0].spacing': must be more than 0.05, is 0" },
+        { Level, "\"rows\": 14", "\"rows\": 200", "level01.json: field 'water[0].rows': must end 4 before the next strip (by z 58): 200 rows of 0.22 reach z" },
+        { Level, "\"rows\": 20", "\"rows\": 100", "level01.json: field 'water[1].rows': must end 8 before the end (by z 82): 100 rows of 0.22 reach z" },
+        { Level, "\"z\": 25.2", "\"z\": 20", "level01.json: field 'cutablePositions': a plant at x" },
+        { Settings, "\"collectibleOffset\": 0.22", "\"collectibleOffset\": 0", "GameSettings.json: field 'playerSettings.collectibleOffset': must be more than 0, is 0" },
     };
 
     [Theory]

@@ -8,12 +8,12 @@ using Xunit.Abstractions;
 namespace Brannock.Tests.Window;
 
 /// <summary>The built app, started just before the finish line with its first place stored full, crosses the line and
-/// saves frame 150 once the camera has swung to the finish pose. The same run headless says where things are; the
+/// saves frame 240 once the camera has swung to the finish pose. The same run headless says where things are; the
 /// screenshot must show the chequered strip, the gate's posts, the full place's plants under "SOLD", the next place's
 /// dark label and the sheep the full place revealed.</summary>
 public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
 {
-    private const int ShotFrame = 150;
+    private const int ShotFrame = 240;
     private const float Frame = 1f / 60f;
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
     private readonly string _dir = Directory.CreateTempSubdirectory("brannock-finish").FullName;
@@ -66,6 +66,36 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
             Assert.True(Pixels.Count(image, needed, 50, p => p.G < 110 && p.G > p.R && p.G > p.B) > 1500, $"the next place's dark card near {needed}");
             var sheep = At(full.Find("Reveal")!.Position + new Vector3(0f, 0.9f, 0f));
             Assert.True(Pixels.Count(image, sheep, 14, p => p.R > 225 && p.G > 225 && p.B > 215) > 60, $"the revealed sheep's wool near {sheep}");
+        }
+        finally
+        {
+            Engine.Shutdown();
+        }
+    }
+
+    /// <summary>Approaching the line, the run camera sees the gate: its chequered banner over the lane between its posts.</summary>
+    [WindowFact]
+    public void ApproachingTheLineTheGateAndItsBannerAreInView()
+    {
+        const int frame = 70;
+        string shot = Path.Combine(_dir, "line.png");
+        var (code, stderr) = AppProcess.Run(output, [], "--skip-to-finish", "--seed", "1", "--fixed-dt", "0.0166667",
+            "--prefs", StoredFullFirstPlace(), "--screenshot", shot, "--at-frame", $"{frame}");
+        Assert.True(code == 0, $"the app exited with {code}: {stderr}");
+        var image = PngImage.Load(shot);
+
+        Engine.Boot(EngineOptions.ForTests() with { PreferencesPath = StoredFullFirstPlace() });
+        try
+        {
+            GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content, SkipToFinish = true });
+            HeadlessDriver.Run(frame - 1, Frame);
+            Assert.False(GameManager.IsFinishReached());
+            var camera = Camera.Main!;
+            var end = GenerationManager.GetInstance()!.GetLevelFinishPosition();
+            var s = camera.WorldToScreenPoint(end + new Vector3(-1.5f, 3.5f, 0f));
+            var banner = ((int)s.X, image.Height - 1 - (int)s.Y);
+            Assert.True(Pixels.Count(image, banner, 20, p => p.R < 60 && p.G < 60 && p.B < 70) > 60, $"the banner's dark squares near {banner}");
+            Assert.True(Pixels.Count(image, banner, 20, p => p.R > 230 && p.G > 230 && p.B > 220) > 60, $"the banner's light squares near {banner}");
         }
         finally
         {

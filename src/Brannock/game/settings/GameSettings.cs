@@ -50,7 +50,7 @@ public sealed class GameSettings : IAutoLoadableScriptable, IValidatedSettings
         /// <summary>Rate at which the running animation follows the joystick deflection, per second.</summary>
         [Min(0), Max(Fast)] public float joystickAnimatorLerp;
         /// <summary>Spacing of stacked collectibles in the bag, and of tile rows on water.</summary>
-        [Min(0), Max(Far)] public float collectibleOffset;
+        [Above(0), Max(Far)] public float collectibleOffset;
         /// <summary>Visible stack slots in the bag (the count itself is unbounded).</summary>
         [Required, Min(1), Max(100_000)] public int maxBagSize;
     }

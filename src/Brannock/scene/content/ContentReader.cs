@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Brannock.Scene.Art;
 using Brannock.Scene.Levels;
+using Brannock.Scene.Sounds;
 using Kiln;
 using Kiln.Rendering;
 using Kiln.UI;
@@ -9,9 +10,10 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the game's own meshes, every level file as a registered level template, then the
-/// settings assets, which refer to meshes, levels and pictures by name. Throws <see cref="ContentException"/>
-/// naming the file, the field and the problem.
+/// Reads the shipped content: the game's own meshes, every level file as a registered level template, the settings
+/// assets, which refer to meshes, levels and pictures by name, the levels' water, whose depth comes from the
+/// settings' row length, then the rendered sounds. Throws <see cref="ContentException"/> naming the file, the field
+/// and the problem.
 /// </summary>
 public static class ContentReader
 {
@@ -21,20 +23,27 @@ public static class ContentReader
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
         GameMeshes.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
-        return Settings(levels).LoadDirectory(Path.Combine(contentDirectory, "settings"));
+        var assets = Settings(levels.ToDictionary(l => l.Level.SceneObject.Name, l => l.Level, StringComparer.Ordinal))
+            .LoadDirectory(Path.Combine(contentDirectory, "settings"));
+        float rowLength = assets.OfType<GameSettings>().Single().playerSettings.collectibleOffset;
+        foreach (var (file, level, data) in levels) WaterBuilder.Build(level, data, file, rowLength);
+        assets.AddRange(SoundFiles.ReadClips(Path.Combine(contentDirectory, SoundFiles.Folder)));
+        return assets;
     }
 
-    /// <summary>Level templates by file name.</summary>
-    private static Dictionary<string, Level> ReadLevels(string directory)
+    private readonly record struct LevelRead(string File, Level Level, LevelData Data);
+
+    /// <summary>Level templates in file name order, with what their files say.</summary>
+    private static List<LevelRead> ReadLevels(string directory)
     {
         if (!Directory.Exists(directory)) throw new ContentException(directory, null, "the levels folder does not exist");
-        var levels = new Dictionary<string, Level>(StringComparer.Ordinal);
+        var levels = new List<LevelRead>();
         foreach (var file in Directory.GetFiles(directory, "*.json").Order(StringComparer.Ordinal))
         {
-            string name = Path.GetFileNameWithoutExtension(file);
-            var level = LevelBuilder.Build(name, LevelFile.Read(file, static mesh => Meshes.TryGet(mesh, out _)));
+            var data = LevelFile.Read(file, static mesh => Meshes.TryGet(mesh, out _));
+            var level = LevelBuilder.Build(Path.GetFileNameWithoutExtension(file), data);
             Resources.RegisterTemplate(level.SceneObject);
-            levels.Add(name, level);
+            levels.Add(new LevelRead(file, level, data));
         }
         return levels;
     }

@@ -53,6 +53,7 @@ public static class FinishAreaBuilder
         place.spendDelay = data.spendDelay;
         foreach (var slot in data.points) place.points.Add(new BasePoint(slot.position, Rotations.Euler(slot.rotation)));
         node.AddComponent<SpendPlaceSaveable>().spendPlace = place;
+        node.AddComponent<SpendPlaceSound>();
 
         var mat = Solids.Mesh(node.Transform, "Mat", "Disc", new Vector3(0f, 0.015f, 0f), Mat);
         mat.Transform.LocalScale = new Vector3(StandHalfSide * 2.1f, 1f, StandHalfSide * 2.1f);

@@ -14,17 +14,19 @@ public static class LevelBuilder
 {
     private const float GroundDepth = 0.4f;
     private const float EdgeWidth = 0.35f;
-    private const float MeadowWidth = 120f;
+    internal const float MeadowWidth = 120f;
     /// <summary>Lane before the start, meadow before the start and past the end, so the camera never sees their ends.</summary>
     private const float RunOut = 30f;
     private static readonly Color Meadow = new(0.42f, 0.68f, 0.3f);
+
+    private const string GroundName = "Ground";
 
     public static Level Build(string name, LevelData data)
     {
         var root = new SceneObject(name);
         root.SetActive(false);
         var level = root.AddComponent<Level>();
-        Ground(root.Transform, data);
+        Ground(new SceneObject(GroundName, root.Transform).Transform, data);
         Pieces(root.Transform, data.pieces);
         Coins(root.Transform, data.coins);
         level.endPoint = EndPoint(root.Transform, data.length);
@@ -44,6 +46,25 @@ public static class LevelBuilder
         var edgeSize = new Vector3(EdgeWidth, GroundDepth + 0.1f, length);
         Solids.Box(parent, "EdgeLeft", new Vector3(-edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
         Solids.Box(parent, "EdgeRight", new Vector3(edgeX, -GroundDepth * 0.5f + 0.05f, middle), edgeSize, data.lane.edgeColor);
+    }
+
+    /// <summary>Takes the ground away from <paramref name="from"/> to <paramref name="to"/> (world z) across the whole
+    /// meadow: every ground box that spans the gap is split in two.</summary>
+    internal static void CutGround(Level level, float from, float to)
+    {
+        var ground = level.Transform.Find(GroundName)!;
+        var boxes = new List<Transform>();
+        for (int i = 0; i < ground.ChildCount; i++) boxes.Add(ground.GetChild(i));
+        foreach (var box in boxes)
+        {
+            Vector3 centre = box.LocalPosition, size = box.LocalScale;
+            float near = centre.Z - size.Z * 0.5f, far = centre.Z + size.Z * 0.5f;
+            if (near >= from || far <= to) continue;
+            var color = box.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial!.Color;
+            Solids.Box(ground, box.SceneObject.Name, centre with { Z = (to + far) * 0.5f }, size with { Z = far - to }, color);
+            box.LocalPosition = centre with { Z = (near + from) * 0.5f };
+            box.LocalScale = size with { Z = from - near };
+        }
     }
 
     private static void Pieces(Transform parent, List<PieceData> pieces)

@@ -1,0 +1,3 @@
+namespace Orvane.Analytics;
+
+public enum ProgressionStatus { Start, Complete, Fail }
