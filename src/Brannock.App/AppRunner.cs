@@ -64,7 +64,7 @@ public static class AppRunner
                 UiFonts.Load(content);
                 Engine.LoadScene(ShowcaseScene.Build);
             }
-            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater });
+            else GameLauncher.Launch(new LaunchOptions { ContentDirectory = content, Level = options.Level, Autoplay = options.Autoplay, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater, Holds = options.Holds });
         }
         catch (ContentException e)
         {

@@ -31,6 +31,7 @@ public static class OptionParser
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
             --skip-to-finish       start each run just before the finish line with a full bag
+            --hold FROM-TO,...     hold the left button at the window's middle from frame FROM to frame TO
             --out DIR              where preview saves its pictures
             --help                 this text
         """;
@@ -65,6 +66,7 @@ public static class OptionParser
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
                 "--skip-to-finish" => o with { SkipToFinish = true },
+                "--hold" => o with { Holds = FrameRanges(arg, Value()) },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
@@ -109,6 +111,28 @@ public static class OptionParser
 
     private static string NonEmpty(string option, string text) =>
         text.Length > 0 && !text.StartsWith("--", StringComparison.Ordinal) ? text : throw new UsageException($"option {option} needs a value");
+
+    /// <summary>Ranges like 30-90,120-150: each from frame 1 on, its last frame not before its first, each after the one before.</summary>
+    private static (int, int)[] FrameRanges(string option, string text)
+    {
+        var ranges = new List<(int, int)>();
+        int after = 0;
+        foreach (string range in text.Split(','))
+        {
+            var parts = range.Split('-');
+            if (parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int from)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int to)
+                && from > after && to >= from)
+            {
+                ranges.Add((from, to));
+                after = to + 1;
+                continue;
+            }
+            throw new UsageException($"option {option}: '{range}' in '{text}' is not a range of frames like 30-90 (from 1, the last not before the first, after the range before and a frame apart)");
+        }
+        return ranges.ToArray();
+    }
 
     private static (int, int) WindowSize(string option, string text)
     {

@@ -20,6 +20,7 @@ public sealed record Options
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
     public bool SkipToFinish { get; init; }
+    public IReadOnlyList<(int From, int To)> Holds { get; init; } = [];
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>
     public string? Command { get; init; }

@@ -23,12 +23,13 @@ public static class GameLauncher
         Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene, with a developer's shortcut when one was asked for.</summary>
+    /// <summary>The first scene, with the developer's shortcuts asked for.</summary>
     private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
         if (options.AtWater) StartAtWater.Build();
+        if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }
 
     /// <summary>The first reset builds level <paramref name="level"/> (1-based): no finish is carried over to advance it.</summary>

@@ -15,6 +15,10 @@ public sealed record LaunchOptions
     /// <summary>Every run starts just before the finish line with a full bag (for looking at the finish area).</summary>
     public bool SkipToFinish { get; init; }
 
+    /// <summary>Ranges of frames (first and last, in order) through which the left button is held at the screen's
+    /// middle, for window checks; empty for none.</summary>
+    public IReadOnlyList<(int From, int To)> Holds { get; init; } = [];
+
     /// <summary>Every level starts running just before its first water strip, carrying what the strip costs.</summary>
     public bool AtWater { get; init; }
 }

@@ -1,21 +1,23 @@
 namespace Kiln.Animation;
 
 /// <summary>The character's controller for the humanoid rig. Parameters: float "run" (how fast it moves, 0..1),
-/// trigger "throw", boolean "finish" (walking freely after the finish line).
+/// trigger "throw", trigger "cheer", boolean "finish" (walking freely after the finish line).
 /// Base layer: "Idle"; "Run", a blend from idle to the run cycle along "run" (the lane); "Walk", a blend of
-/// idle, walk and run along "run" (free walking). Layer "Arms" (chest and arms): "Empty", and "Throw" played once
-/// on the trigger.</summary>
+/// idle, walk and run along "run" (free walking). Layer "Arms" (chest and arms): "Empty", and "Throw" and
+/// "Cheer" each played once on its trigger.</summary>
 public sealed class HumanoidController : AnimatorController
 {
     public const string RunParameter = "run";
     public const string ThrowParameter = "throw";
     public const string FinishParameter = "finish";
+    public const string CheerParameter = "cheer";
 
     public HumanoidController()
     {
         var run = AddFloat(RunParameter);
         var throwing = AddTrigger(ThrowParameter);
         var finish = AddBool(FinishParameter);
+        var cheering = AddTrigger(CheerParameter);
 
         var body = AddLayer("Base");
         var idle = body.AddState("Idle", HumanoidMotions.Idle);
@@ -35,6 +37,12 @@ public sealed class HumanoidController : AnimatorController
         empty.AddTransition(throwState, 0.06f).When(throwing, AnimatorConditionMode.If);
         throwState.AddTransition(throwState, 0.06f).When(throwing, AnimatorConditionMode.If);
         throwState.AddTransition(empty, 0.2f, exitTime: 1f);
+        var cheer = arms.AddState("Cheer", HumanoidMotions.Cheer);
+        empty.AddTransition(cheer, 0.1f).When(cheering, AnimatorConditionMode.If);
+        throwState.AddTransition(cheer, 0.1f).When(cheering, AnimatorConditionMode.If);
+        cheer.AddTransition(cheer, 0.1f).When(cheering, AnimatorConditionMode.If);
+        cheer.AddTransition(throwState, 0.06f).When(throwing, AnimatorConditionMode.If);
+        cheer.AddTransition(empty, 0.25f, exitTime: 1f);
     }
 
     public override int BoneCount => HumanoidRig.BoneCount;

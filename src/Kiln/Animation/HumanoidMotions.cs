@@ -58,6 +58,19 @@ public static class HumanoidMotions
         pose.Turn(Bone(HumanBone.LeftLowerArm), -30f, 0f, 0f);
     });
 
+    static readonly (float phase, float value)[] CheerRaise = { (0f, 0f), (0.15f, 1f), (0.8f, 1f), (1f, 0f) };
+
+    /// <summary>Both arms thrown up in a V and waved twice, the chest lifted (one play of 1.4 s).</summary>
+    public static readonly Motion Cheer = new PoseCycle("Cheer", 1.4f, loop: false, (phase, pose) =>
+    {
+        float up = Keys(phase, CheerRaise), wave = 12f * MathF.Sin(phase * Tau * 2f) * up;
+        pose.Turn(Bone(HumanBone.Chest), -6f * up, 0f, 0f);
+        pose.Turn(Bone(HumanBone.LeftUpperArm), -165f * up, 0f, (-30f - wave) * up);
+        pose.Turn(Bone(HumanBone.RightUpperArm), -165f * up, 0f, (30f + wave) * up);
+        pose.Turn(Bone(HumanBone.LeftLowerArm), -15f * up, 0f, 0f);
+        pose.Turn(Bone(HumanBone.RightLowerArm), -15f * up, 0f, 0f);
+    });
+
     static int Bone(HumanBone bone) => (int)bone;
 
     /// <summary>Swings the arms opposite to each other (a positive swing sends the left arm back), elbows bent,

@@ -48,6 +48,9 @@ public abstract class GameplayTest : FrameworkTest
         w.automaticMoveBack = true;
         w.moveBackLerpX = 8f;
         s.collectibleSettings.moveSpeed = 10f;
+        s.collectibleSettings.deviationAngle = 30f;
+        s.collectibleSettings.deviationPlayerOffset = 1.2f;
+        s.collectibleSettings.deviationLerp = 10f;
         s.collectibleSettings.fullMeshes = PlantMeshes.Standing.Select(Meshes.Get).ToArray();
         s.collectibleSettings.cuttedMesh = Meshes.Get(PlantMeshes.Cut);
         return s;

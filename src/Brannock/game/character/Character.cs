@@ -18,6 +18,7 @@ public sealed partial class Character : Base, ITriggerHandler
     private static readonly int RunHash = Animator.StringToHash("run");
     private static readonly int ThrowHash = Animator.StringToHash("throw");
     private static readonly int FinishHash = Animator.StringToHash("finish");
+    private static readonly int CheerHash = Animator.StringToHash("cheer");
 
     public Animator animator = null!;
     public RagdollRestore3D ragdollRestore = null!;
@@ -77,6 +78,9 @@ public sealed partial class Character : Base, ITriggerHandler
     }
 
     public void PlayThrowWeaponAnimation() => animator.SetTrigger(ThrowHash);
+
+    /// <summary>Arms up: at the finish line and when a place the character fills sells.</summary>
+    public void PlayCelebrateAnimation() => animator.SetTrigger(CheerHash);
 
     /// <summary>The catch has no animation of its own.</summary>
     public void PlayCatchWeaponAnimation() { }

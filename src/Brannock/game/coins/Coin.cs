@@ -5,7 +5,7 @@ using Orvane.Core;
 namespace Brannock;
 
 /// <summary>A pooled coin on the lane: the player's character running into it adds one coin to the balance,
-/// asks for the pick-up animation and a haptic tap, and the coin goes back to its pool.</summary>
+/// sparkles where it was, asks for the pick-up animation and a haptic tap, and the coin goes back to its pool.</summary>
 public sealed class Coin : PoolableElement, ITriggerHandler
 {
     public void OnTriggerEnter(Collider other)
@@ -14,6 +14,9 @@ public sealed class Coin : PoolableElement, ITriggerHandler
         if (character == null || character != PlayerManager.GetInstance()?.GetPlayer()) return;
         var coins = CoinsManager.GetInstance()!;
         coins.IncreaseCoinsWithoutNotify(1);
+        var sparkle = PoolsManager.RetrieveElement<CoinSparkle>();
+        sparkle.SetPosition(GetPosition());
+        sparkle.Play();
         Events.RequestInGameCoinPickUpAnimation.Call(GetPosition(), coins.GetCoinsCount());
         Events.RequestContiniousRigidVibration.Call();
         PoolsManager.ReturnElement(this);

@@ -5,10 +5,13 @@ using Kiln.Rendering;
 namespace Brannock.Scene.Art;
 
 /// <summary>The throwing blade: a flat four-pointed star with swept points round a red hub, lying in the
-/// object's x-z plane, so the flight's straightening to the identity rotation lays it flat for the spin.</summary>
+/// object's x-z plane, so the flight's straightening to the identity rotation lays it flat for the spin. Its points
+/// reach <see cref="Radius"/>, the cut sweep's radius, so what is seen in flight is what cuts.</summary>
 public static class BladeMesh
 {
     public const string Name = "ThrowingBlade";
+
+    public const float Radius = 0.7f;
 
     static readonly Color Steel = new(0.92f, 0.95f, 1f);
     static readonly Color Edge = new(0.55f, 0.85f, 1f);
@@ -19,7 +22,7 @@ public static class BladeMesh
         MeshRegistration.Once(Name, () => Build());
     }
 
-    static Mesh Build(float radius = 0.42f, float thickness = 0.03f)
+    static Mesh Build(float radius = Radius, float thickness = 0.05f)
     {
         var w = new MeshWriter();
         const int points = 4;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brannock.Scene.Art;
+using Brannock.Scene.Templates;
 using Kiln;
 using Kiln.Animation;
 using Kiln.Physics;
@@ -7,9 +9,10 @@ using Orvane.Utils;
 namespace Brannock.Scene.Characters;
 
 /// <summary>
-/// The player's figure: the humanoid rig in bright clothes with its animator and ragdoll, a capsule body that
-/// neither falls nor tips (the run writes its position), the hand the weapon follows, and on its back the
-/// swaying holder of the bag's stack.
+/// The player's figure: the humanoid rig in bright clothes with a friendly face, its animator and ragdoll, a capsule
+/// body that neither falls nor tips (the run writes its position), the hand the weapon follows, on its back the
+/// swaying holder of the bag's stack, a soft shadow, the aim display on the ground and the trigger round it that
+/// bends the plants it passes.
 /// </summary>
 public static class CharacterBuilder
 {
@@ -24,15 +27,20 @@ public static class CharacterBuilder
     /// <summary>Lifted a little, so the capsule never rests on the ground's collider.</summary>
     private const float CapsuleLift = 0.05f;
 
-    /// <summary>Where the stack hangs, from the character's origin: behind the chest.</summary>
-    private static readonly Vector3 BagOffset = new(0f, 0.7f, -0.34f);
+    /// <summary>The settings' lean ends at 1.2 from the character; a plant's trigger reaches 0.35 out from its centre.</summary>
+    private const float PlantBendRadius = 0.85f;
 
-    /// <summary>A bundle lies across the back.</summary>
-    private static readonly Vector3 BundleRotation = new(0f, 90f, 0f);
+    /// <summary>Where the stack stands, from the character's origin: from the hips up behind the back, so five bales
+    /// a column stay below the head as the run camera sees it.</summary>
+    private static readonly Vector3 BagOffset = new(0f, 0.62f, -0.36f);
 
-    private const int BundlesPerColumn = 4;
-    private const float RunSwayLerp = 14f;
-    private const float FinishSwayLerp = 9f;
+    /// <summary>A bale lies across the back.</summary>
+    private static readonly Vector3 BaleRotation = new(0f, 90f, 0f);
+
+    /// <summary>Five high: a full bag (30) is a neat block of six columns.</summary>
+    private const int BalesPerColumn = 5;
+    private const float RunSwayLerp = 8f;
+    private const float FinishSwayLerp = 6f;
 
     /// <summary>Builds the character at the origin facing +z, carrying <paramref name="weapon"/> (built inactive),
     /// and wakes them both.</summary>
@@ -50,6 +58,8 @@ public static class CharacterBuilder
         capsule.Center = new Vector3(0f, CapsuleLift + CapsuleHeight / 2f, 0f);
 
         var rig = HumanoidRig.Build(root.Transform, Colors);
+        CharacterFace.Build(rig[HumanBone.Head]);
+        Shadows.Blob(root.Transform, "Shadow", 1.1f);
         var animator = rig.Root.SceneObject.AddComponent<Animator>();
         animator.Bind(rig);
         animator.Controller = new HumanoidController();
@@ -60,14 +70,17 @@ public static class CharacterBuilder
 
         var bag = root.AddComponent<CharacterCollectiblesBag>();
         bag.parent = BagHolder(root.Transform);
-        bag.countInRow = BundlesPerColumn;
-        bag.localRotation = BundleRotation;
+        bag.countInRow = BalesPerColumn;
+        bag.localRotation = BaleRotation;
 
         var character = root.AddComponent<Character>();
         character.animator = animator;
         character.ragdollRestore = root.AddComponent<RagdollRestore3D>();
         character.weaponHand = hand.Transform;
         character.startWeapon = weapon;
+        root.AddComponent<CharacterCelebration>();
+        ThrowAimBuilder.Build(root.Transform);
+        PlantBender(root.Transform);
         root.SetActive(true);
         // Woken after the character, the weapon follows the hand after the character has moved each frame.
         weapon.SceneObject.SetActive(true);
@@ -83,6 +96,20 @@ public static class CharacterBuilder
         sway.finishLerp = FinishSwayLerp;
         var holder = new SceneObject("BagHolder", pivot.Transform);
         holder.Transform.LocalPosition = BagOffset;
+        holder.AddComponent<BagSway>();
         return holder.Transform;
+    }
+
+    /// <summary>A trigger round the feet, with a kinematic body of its own (so its overlaps are not the character's
+    /// touches), reaching plants whose centres are nearer than the distance at which the lean ends.</summary>
+    private static void PlantBender(Transform character)
+    {
+        var bender = new SceneObject("PlantBender", character);
+        bender.AddComponent<Rigidbody>().IsKinematic = true;
+        var trigger = bender.AddComponent<SphereCollider>();
+        trigger.Radius = PlantBendRadius;
+        trigger.Center = new Vector3(0f, PlantTemplates.TriggerRadius, 0f);
+        trigger.IsTrigger = true;
+        bender.AddComponent<CharacterCutableDeviator>();
     }
 }

@@ -63,6 +63,7 @@ public static class FinishAreaBuilder
         var labelPoint = new SceneObject("LabelPoint", node.Transform);
         labelPoint.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         var info = node.AddComponent<SpendPlaceInfo>();
+        node.AddComponent<SpendPlaceCelebration>();
         PlaceLabels.Label(labels, $"Label{index}", labelPoint.Transform, info);
     }
 

@@ -2,10 +2,12 @@ using Brannock.Scene.Art;
 using Kiln;
 using Kiln.Physics;
 using Kiln.Rendering;
+using Orvane.Utils;
 
 namespace Brannock.Scene.Templates;
 
-/// <summary>The pooled coin: a trigger ball with a kinematic body round a gold coin that keeps turning.</summary>
+/// <summary>The pooled coin: a trigger ball with a kinematic body round a gold coin that keeps turning, and its soft
+/// shadow on the ground below.</summary>
 public static class CoinTemplate
 {
     public static void Build()
@@ -23,6 +25,7 @@ public static class CoinTemplate
         renderer.Mesh = Meshes.Get(CoinMesh.Name);
         renderer.SharedMaterial = new Material("Gold");
         model.AddComponent<CoinSpin>();
+        Shadows.Blob(root.Transform, "Shadow", 0.7f).AddComponent<GroundShadow>().size = 0.7f;
         Resources.RegisterTemplate(root);
     }
 }

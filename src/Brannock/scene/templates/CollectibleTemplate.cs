@@ -1,26 +1,23 @@
-using System.Numerics;
 using Brannock.Scene.Art;
 using Kiln;
 using Kiln.Rendering;
 
 namespace Brannock.Scene.Templates;
 
-/// <summary>The pooled collectible: a small bundle of cut grass, thickened so a stack of them reads as a pile.</summary>
+/// <summary>The pooled collectible: a bale of cut grass, straw-green with a light top and dark ties, so a stack of
+/// them reads bale by bale and stands out from the lane.</summary>
 public static class CollectibleTemplate
 {
-    private static readonly Vector3 BundleScale = new(1.4f, 3f, 1f);
-
     public static void Build()
     {
-        PlantMeshes.Register();
+        BaleMesh.Register();
         var root = new SceneObject("Collectible");
         root.SetActive(false);
         root.AddComponent<Collectible>();
-        var model = new SceneObject("Bundle", root.Transform);
-        model.Transform.LocalScale = BundleScale;
+        var model = new SceneObject("Bale", root.Transform);
         var renderer = model.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Get(PlantMeshes.Cut);
-        renderer.SharedMaterial = new Material("Bundle");
+        renderer.Mesh = Meshes.Get(BaleMesh.Name);
+        renderer.SharedMaterial = new Material("Bale");
         Resources.RegisterTemplate(root);
     }
 }

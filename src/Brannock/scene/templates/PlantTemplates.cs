@@ -8,7 +8,8 @@ using Orvane.Utils;
 namespace Brannock.Scene.Templates;
 
 /// <summary>The pooled plant templates: clumps of three to five pieces, each piece with a rest point on the ground
-/// beside the plant where it lands when cut, on the layer "Cutable" with a kinematic body and a trigger.</summary>
+/// beside the plant where it lands when cut, on the layer "Cutable" with a kinematic body and a trigger; a stump
+/// that stays when the plant is cut, and a burst of clippings on the cut.</summary>
 public static class PlantTemplates
 {
     /// <summary>Units per second of a cut piece's flight.</summary>
@@ -17,11 +18,12 @@ public static class PlantTemplates
     /// <summary>How far a cut piece pops out before it falls.</summary>
     const float RandomOffset = 0.35f;
 
-    const float TriggerRadius = 0.35f;
+    public const float TriggerRadius = 0.35f;
 
     public static void Build()
     {
         PlantMeshes.Register();
+        StumpMesh.Register();
         var white = new Material("Meadow");
         Resources.RegisterTemplate(Plant("Plant", white, pieces: 3, seed: 1));
         Resources.RegisterTemplate(Plant("Plant", white, pieces: 4, seed: 2));
@@ -41,6 +43,9 @@ public static class PlantTemplates
         trigger.Radius = TriggerRadius;
         trigger.Center = new Vector3(0f, TriggerRadius, 0f);
         trigger.IsTrigger = true;
+        var stump = new SceneObject("Stump", root.Transform).AddComponent<MeshRenderer>();
+        stump.Mesh = Meshes.Get(StumpMesh.Name);
+        stump.SharedMaterial = material;
         var cutable = root.AddComponent<Cutable>();
         cutable.animationSpeed = AnimationSpeed;
         cutable.randomOffset = RandomOffset;
@@ -60,6 +65,7 @@ public static class PlantTemplates
             rest.Transform.LocalEulerAngles = new Vector3(0f, Next(random) * 360f, 0f);
             cutable.parts[i] = new Cutable.Part { part = piece.AddComponent<ParentRestore>(), cutPos = rest.Transform };
         }
+        root.AddComponent<CutableBurst>();
         return root;
     }
 

@@ -9,5 +9,6 @@ public static class PooledTemplates
         CollectibleTemplate.Build();
         CoinTemplate.Build();
         PoofTemplate.Build();
+        EffectTemplates.Build();
     }
 }
