@@ -26,7 +26,7 @@ internal static class DenserContent
     {
         float length = (float)level["length"]!;
         level["length"] = length * Factor;
-        foreach (string list in new[] { "cutablePositions", "pieces", "coins" })
+        foreach (string list in new[] { "cutablePositions", "pieces", "coins", "water" })
         {
             var items = level[list]!.AsArray();
             var original = items.Select(i => i!.DeepClone()).ToList();
@@ -64,7 +64,8 @@ internal static class DenserContent
         return folder;
     }
 
-    /// <summary>Moves a position (an array of three) or each "position", "from" and "to" inside an object along the lane.</summary>
+    /// <summary>Moves a position (an array of three), each "position", "from" and "to" inside an object, or its "z",
+    /// along the lane.</summary>
     private static void Shift(JsonNode node, float dz)
     {
         if (node is JsonArray xyz)
@@ -74,6 +75,7 @@ internal static class DenserContent
         }
         foreach (string key in new[] { "position", "from", "to" })
             if (node[key] is JsonArray at) at[2] = (float)at[2]! + dz;
+        if (node["z"] is JsonValue z) node["z"] = (float)z + dz;
     }
 
     private static JsonObject Level(string content, string name) =>

@@ -124,6 +124,7 @@ public sealed class FrameBenchmark : IBenchmark
     private static Figures Report(List<Sample> all, TextWriter output, string label)
     {
         var frames = all.Skip(30).ToList();
+        output.WriteLine($"{label}, the run: {(GameManager.IsFinishReached() ? "reached the finish" : GameManager.IsGameLosed() ? "lost" : "stopped before the finish")}");
         var times = frames.Select(f => Ms(f.Ticks)).OrderBy(t => t).ToList();
         double median = times[times.Count / 2], slow = times[(int)(times.Count * 0.95)];
         output.WriteLine($"{label}, frames: {frames.Count}");

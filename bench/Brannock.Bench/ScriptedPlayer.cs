@@ -9,7 +9,7 @@ namespace Brannock.Bench;
 internal sealed class ScriptedPlayer : IInputSource
 {
     public const float StartView = 1.5f;
-    private const float Cycle = 2.2f, Charge = 0.9f, FinishWalk = 3f;
+    private const float Cycle = 2.2f, Charge = 0.9f, FinishWalk = 3f, Longest = 90f;
 
     private readonly Vector2 _screen;
     private float _finishedAt = -1f;
@@ -20,7 +20,8 @@ internal sealed class ScriptedPlayer : IInputSource
         MousePosition = screen / 2f;
     }
 
-    /// <summary>Whether the finish walk is over (the run is done).</summary>
+    /// <summary>Whether the run is over: the finish walk done, the run lost, or (should neither come) a minute and a
+    /// half gone.</summary>
     public bool Done { get; private set; }
 
     /// <summary>Whether the character is past the finish line.</summary>
@@ -36,10 +37,11 @@ internal sealed class ScriptedPlayer : IInputSource
         if (button != 0) return default;
         float t = Time.UnscaledElapsed;
         if (!Finished && GameManager.IsFinishReached()) _finishedAt = t;
+        Done = GameManager.IsGameLosed() || t > Longest;
         if (Finished)
         {
             float walk = t - _finishedAt;
-            Done = walk > FinishWalk;
+            Done |= walk > FinishWalk;
             _held = walk > 0.3f;
             var centre = _screen * new Vector2(0.5f, 0.25f);
             MousePosition = _held ? centre + new Vector2(MathF.Sin(walk * 1.7f) * 90f, 110f) : centre;
