@@ -75,7 +75,7 @@ public sealed class FrameBenchmark : IBenchmark
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 frames.Add(new Sample(ticks, bytes, Phase(player), split.Game, split.Cull, split.Batch, split.Submit, split.Canvas, split.Wait));
             }
-            figures = Report(frames, output, label);
+            figures = Report(frames, output, label, player.PlantsGiven);
         }
         Engine.Shutdown();
         return figures;
@@ -97,7 +97,7 @@ public sealed class FrameBenchmark : IBenchmark
             frames.Add(new Sample(ticks, bytes, Phase(player), ticks, 0, 0, 0, 0, 0));
         }
         Input.Source = new NoInputSource();
-        var figures = Report(frames, output, label);
+        var figures = Report(frames, output, label, player.PlantsGiven);
         Engine.Shutdown();
         return figures;
     }
@@ -121,10 +121,11 @@ public sealed class FrameBenchmark : IBenchmark
     private static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>The first half second of frames (first draws, first uploads, the compiler) is left out.</summary>
-    private static Figures Report(List<Sample> all, TextWriter output, string label)
+    private static Figures Report(List<Sample> all, TextWriter output, string label, int givenPlants)
     {
         var frames = all.Skip(30).ToList();
-        output.WriteLine($"{label}, the run: {(GameManager.IsFinishReached() ? "reached the finish" : GameManager.IsGameLosed() ? "lost" : "stopped before the finish")}");
+        output.WriteLine($"{label}, the run: {(GameManager.IsFinishReached() ? "reached the finish" : GameManager.IsGameLosed() ? "lost" : "stopped before the finish")}, " +
+            $"{PlayerManager.GetInstance()!.GetPlayer().GetBag().GetCollectiblesCount()} plants in the bag, {givenPlants} put in before strips");
         var times = frames.Select(f => Ms(f.Ticks)).OrderBy(t => t).ToList();
         double median = times[times.Count / 2], slow = times[(int)(times.Count * 0.95)];
         output.WriteLine($"{label}, frames: {frames.Count}");
