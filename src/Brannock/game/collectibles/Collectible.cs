@@ -17,6 +17,8 @@ public sealed class Collectible : PoolableElement
     /// pop-up is played here rather than by a new tween each time.</summary>
     [NonSerialized] private float showElapsed = -1f;
 
+    [NonSerialized] private CollectibleFlight? flight;
+
     protected override void Awake() => settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
 
     public void AnimateShow()
@@ -27,11 +29,20 @@ public sealed class Collectible : PoolableElement
 
     protected override void Update()
     {
+        flight?.Advance(Transform, Time.DeltaTime);
         if (showElapsed < 0f) return;
         showElapsed += Time.DeltaTime;
         float t = MathF.Min(1f, showElapsed / ShowDuration);
         SetScale(Easing.Evaluate(Ease.OutBack, t));
         if (t >= 1f) showElapsed = -1f;
+    }
+
+    /// <summary>Back in the pool, nothing it was doing goes on.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        showElapsed = -1f;
+        flight?.Stop();
     }
 
     /// <summary>Flies to <paramref name="localPos"/> under <paramref name="parent"/> (a world position without one),
@@ -43,15 +54,14 @@ public sealed class Collectible : PoolableElement
         showElapsed = -1f;
         KillSequences(false);
         SetParent(parent);
-        Sequence(MoveLocal(localPos, t).SetEase(Ease.InSine));
-        Sequence(RotateLocal(localRotation, t).SetEase(Ease.InSine));
-        Sequence(Scale(scale, t).SetEase(Ease.InSine));
+        (flight ??= new CollectibleFlight()).Start(Transform, localPos, localRotation, scale, t);
     }
 
     /// <summary>Puts it at the point at once, as a spend place does with the collectibles it restores.</summary>
     public void ForceMoveToPoint(Vector3 localPos, Quaternion localRotation, float scale, Transform? parent)
     {
         showElapsed = -1f;
+        flight?.Stop();
         KillSequences(false);
         SetParent(parent);
         SetScale(scale);
