@@ -4,6 +4,8 @@ using Brannock.Scene;
 using Kiln;
 using Kiln.Raylib;
 using Kiln.Rendering;
+using Orvane.Core;
+using Orvane;
 
 namespace Brannock.Bench;
 
@@ -33,8 +35,10 @@ public sealed class FrameBenchmark : IBenchmark
         string denser = DenserContent.Denser();
         var headlessDense = Headless(denser, level, output, $"headless, {DenserContent.Factor}x as dense");
         Directory.Delete(denser, recursive: true);
-        output.WriteLine($"headless, {DenserContent.Factor}x as dense against the level: {headlessDense.Median / headless.Median:F2} x a frame");
-        output.WriteLine($"headless speed: {1000.0 * FixedFrameTime / headless.Median:F0} x real time");
+        output.WriteLine($"headless, {DenserContent.Factor}x as dense against the level: {headlessDense.Median / headless.Median:F2} x a frame " +
+            $"(second runs {headlessDense.SecondMedian / headless.SecondMedian:F2} x)");
+        output.WriteLine($"headless speed: {1000.0 * FixedFrameTime / headless.Median:F0} x real time " +
+            $"(second run {1000.0 * FixedFrameTime / headless.SecondMedian:F0} x)");
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return $"frame: window skipped, no DISPLAY (run under xvfb-run); headless {headless.Median:F3} ms a frame";
@@ -46,7 +50,7 @@ public sealed class FrameBenchmark : IBenchmark
         Directory.Delete(longer, recursive: true);
         output.WriteLine($"{DenserContent.Factor}x the plants against the level: {longRun.Median / uncapped.Median:F2} x the frame time");
         return $"frame: {1000.0 / uncapped.Median:F1} fps median, {1000.0 / uncapped.Slow:F1} fps 5th percentile uncapped; " +
-            $"{1000.0 / shipped.Median:F1} fps as shipped; {uncapped.SteadyBytes:F0} bytes per steady frame";
+            $"{1000.0 / shipped.Median:F1} fps as shipped; {headless.SteadyBytes:F0} bytes per running frame in a second run";
     }
 
     /// <summary>The run in the window; when <paramref name="stopAfter"/> is set, that many frames of it.</summary>
@@ -81,11 +85,28 @@ public sealed class FrameBenchmark : IBenchmark
         return figures;
     }
 
+    /// <summary>The run headless, then once more on the same level rebuilt by a reset, as a player's next go: the
+    /// first run fills the pools, the second shows what steady play allocates. Returns the first run's figures, with
+    /// the second run's bytes.</summary>
     private static Figures Headless(string content, int level, TextWriter output, string label)
     {
         Boot(content, level);
         var player = new ScriptedPlayer(WindowSize);
         Input.Source = player;
+        var first = Report(PlayHeadless(player), output, label, player.PlantsGiven);
+        Prefs.SetInt(PreferenceKeys.LevelKey, level - 1);
+        Prefs.SetInt(PreferenceKeys.RequestLevelIncreaseKey, 0);
+        Events.RequestForceReset.Call();
+        Engine.Frame(FixedFrameTime);
+        player.Restart();
+        var second = Report(PlayHeadless(player), output, label + ", second run", player.PlantsGiven);
+        Input.Source = new NoInputSource();
+        Engine.Shutdown();
+        return first with { SteadyBytes = second.SteadyBytes, SecondMedian = second.Median };
+    }
+
+    private static List<Sample> PlayHeadless(ScriptedPlayer player)
+    {
         var frames = new List<Sample>();
         while (!player.Done)
         {
@@ -96,10 +117,7 @@ public sealed class FrameBenchmark : IBenchmark
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames.Add(new Sample(ticks, bytes, Phase(player), ticks, 0, 0, 0, 0, 0));
         }
-        Input.Source = new NoInputSource();
-        var figures = Report(frames, output, label, player.PlantsGiven);
-        Engine.Shutdown();
-        return figures;
+        return frames;
     }
 
     private static void Boot(string content, int level)
@@ -111,12 +129,13 @@ public sealed class FrameBenchmark : IBenchmark
     private enum Part { StartView, Running, Finish }
 
     private static Part Phase(ScriptedPlayer player) =>
-        player.Finished ? Part.Finish : Time.UnscaledElapsed < ScriptedPlayer.StartView ? Part.StartView : Part.Running;
+        player.Finished ? Part.Finish : player.RunTime < ScriptedPlayer.StartView ? Part.StartView : Part.Running;
 
     private readonly record struct Sample(long Ticks, long Bytes, Part Part, long Game, long Cull, long Batch, long Submit, long Canvas, long Wait);
 
-    /// <summary>Median and slowest-5 % frame times in milliseconds, frame count and bytes per frame while running.</summary>
-    private readonly record struct Figures(double Median, double Slow, int Frames, double SteadyBytes);
+    /// <summary>Median and slowest-5 % frame times in milliseconds, frame count and bytes per frame while running; for
+    /// a headless pair of runs, the second run's median and bytes.</summary>
+    private readonly record struct Figures(double Median, double Slow, int Frames, double SteadyBytes, double SecondMedian = 0);
 
     private static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 

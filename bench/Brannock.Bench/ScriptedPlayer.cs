@@ -24,6 +24,7 @@ internal sealed class ScriptedPlayer : IInputSource
     private int _nextStrip;
     private float _steeredX;
     private float _finishedAt = -1f;
+    private float _start;
     private bool _held, _ready;
 
     public ScriptedPlayer(Vector2 screen)
@@ -43,12 +44,27 @@ internal sealed class ScriptedPlayer : IInputSource
 
     public Vector2 MousePosition { get; private set; }
 
+    /// <summary>Plays the run again from now, on the level as rebuilt.</summary>
+    public void Restart()
+    {
+        _start = Time.UnscaledElapsed;
+        _ready = false;
+        _finishedAt = -1f;
+        _nextStrip = 0;
+        _steeredX = 0f;
+        Done = false;
+        PlantsGiven = 0;
+    }
+
+    /// <summary>Seconds since the run began.</summary>
+    public float RunTime => Time.UnscaledElapsed - _start;
+
     /// <summary>Read first in each frame: sets where the mouse is and whether it is held.</summary>
     public ButtonReading ReadMouseButton(int button)
     {
         if (button != 0) return default;
         if (!_ready && !Prepare()) return default;
-        float t = Time.UnscaledElapsed;
+        float t = RunTime;
         if (!Finished && GameManager.IsFinishReached()) _finishedAt = t;
         Done = GameManager.IsGameLosed() || t > Longest;
         if (Finished) Walk(t - _finishedAt);
