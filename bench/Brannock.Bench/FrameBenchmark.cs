@@ -66,12 +66,13 @@ public sealed class FrameBenchmark : IBenchmark
         }))
         {
             Input.Source = player;
-            if (!capped) Engine.TargetFrameRate = 0;
             if (!capped && stopAfter == 0) FrameShots.AddTo(backend, "uncapped");
             var frames = new List<Sample>();
             var split = backend.Split;
             while (!player.Done && (stopAfter == 0 || frames.Count < stopAfter))
             {
+                // The game sets its rate as it starts (and again when its frame counter wakes): the uncapped run undoes it.
+                if (!capped) Engine.TargetFrameRate = 0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 if (!backend.Step()) break;
