@@ -43,13 +43,6 @@ public sealed partial class Cutable : PoolableElement
 
     public bool IsCutted() => currentState != stateFull;
 
-    /// <summary>Cut pieces fly until they rest.</summary>
-    protected override void Update()
-    {
-        float dt = Kiln.Time.DeltaTime;
-        foreach (var part in parts)
-            if (part.IsFlying) part.Fly(dt);
-    }
 
     public override void OnRetrieved()
     {
