@@ -20,7 +20,7 @@ public sealed class FlowBenchmark : IBenchmark
         GameLauncher.Launch(new LaunchOptions { ContentDirectory = DenserContent.Shipped, Level = level });
         HeadlessDriver.Run(60, FrameTime);
 
-        // Each reset's old level goes at the end of its frame, so a frame follows every reset.
+        // A frame follows every reset, as in play.
         var (resetUs, _) = Measure.PerIteration(() =>
         {
             Events.RequestForceReset.Call();

@@ -3,7 +3,7 @@ using Kiln;
 
 namespace Brannock.App;
 
-/// <summary>The authoring command: bakes the plant fields of every level file into plant positions and lays out its spend places' slots.</summary>
+/// <summary>The authoring command: bakes the plant fields of every level file into plant positions and lays out its spend places' slots, then checks the levels can be played through.</summary>
 public static class BakeLevelsCommand
 {
     /// <summary>Bakes <c>levels/*.json</c> under <paramref name="contentDirectory"/>; returns the exit code.</summary>
@@ -28,6 +28,6 @@ public static class BakeLevelsCommand
             error.WriteLine($"Brannock: {e.NamedUnder(contentDirectory).Message}");
             return 2;
         }
-        return 0;
+        return CheckLevelsCommand.Run(contentDirectory, output, error);
     }
 }

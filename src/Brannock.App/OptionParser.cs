@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brannock.Scene;
 
 namespace Brannock.App;
 
@@ -8,7 +9,8 @@ public static class OptionParser
     public const string Usage = """
         usage: Brannock.App [command] [options]
           commands:
-            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots
+            bake-levels            bake the plant fields of content/levels into positions and lay out spend place slots, then check-levels
+            check-levels           prove each level can be played through: enough plants before each water strip, reachable places
             make-sounds            render content/sounds/sounds.json into its WAV files
             stats                  per level: starts, completions, failures, completion rate, mean score
             preview TEMPLATE       save a picture of each template of that name (window; --out DIR, default previews/)
@@ -24,19 +26,24 @@ public static class OptionParser
             --autoplay             the built-in player plays (not in this version yet)
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
-            --window WxH           window size (default 540x960)
+            --window WxH           window size, and the screen a headless run lays out for (default 540x960)
             --vsync on|off         wait for the display's refresh (default off: the game paces itself, so a long
                                    frame slows it a little instead of halving the rate)
             --msaa on|off          smooth edges by multisampling (default off: costly on software rendering)
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
+            --screen NAME          go straight to a screen of the level: start, game, lose, finish, success,
+                                   auction, settings
+                                   (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
             --hold FROM-TO,...     hold the left button at the window's middle from frame FROM to frame TO
             --out DIR              where preview saves its pictures
+            --record FILE          write the run's replay (seed, content fingerprint, every frame's time and input) when it ends
+            --replay FILE          play a replay back, in the window or with --headless, on preferences in memory, and check it ends as recorded
             --help                 this text
         """;
 
-    private static readonly string[] Commands = ["bake-levels", "make-sounds", "stats", "preview", "outline"];
+    private static readonly string[] Commands = ["bake-levels", "check-levels", "make-sounds", "stats", "preview", "outline"];
 
     /// <summary>The commands that take a name after them, and what that name is.</summary>
     private static readonly Dictionary<string, string> Targets = new() { ["preview"] = "a template name", ["outline"] = "a mesh name" };
@@ -65,9 +72,12 @@ public static class OptionParser
                 "--msaa" => o with { Multisampling = OnOff(arg, Value()) },
                 "--content" => o with { ContentDirectory = NonEmpty(arg, Value()) },
                 "--showcase" => o with { Showcase = true },
+                "--screen" => o with { Screen = ScreenName(arg, Value()) },
                 "--skip-to-finish" => o with { SkipToFinish = true },
                 "--hold" => o with { Holds = FrameRanges(arg, Value()) },
                 "--out" => o with { OutputDirectory = NonEmpty(arg, Value()) },
+                "--record" => o with { RecordPath = NonEmpty(arg, Value()) },
+                "--replay" => o with { ReplayPath = NonEmpty(arg, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ when i == 0 && Commands.Contains(arg) => o with { Command = arg },
                 _ when o.Command != null && Targets.ContainsKey(o.Command) && o.Target == null && !arg.StartsWith('-') => o with { Target = arg },
@@ -78,11 +88,25 @@ public static class OptionParser
         if (o.Command != null && Targets.TryGetValue(o.Command, out string? what) && o.Target == null)
             throw new UsageException($"{o.Command} needs {what} (see --help)");
         if (o.OutputDirectory != null && o.Command != "preview") throw new UsageException("--out is for the preview command");
+        CheckReplay(args, o);
         if (o.ScreenshotFrame != null && o.ScreenshotPath == null) throw new UsageException("--at-frame needs --screenshot PATH");
         if (o.ScreenshotPath != null && o.Headless) throw new UsageException("--screenshot needs a window; drop --headless");
         if (o.ScreenshotPath != null && o.Frames < (o.ScreenshotFrame ?? 1))
             throw new UsageException($"--at-frame {o.ScreenshotFrame ?? 1} comes after the last frame (--frames {o.Frames}): the screenshot would never be taken");
         return o;
+    }
+
+    /// <summary>A replay starts where its recording did: options that would change the start have no place beside it.</summary>
+    private static void CheckReplay(IReadOnlyList<string> args, Options o)
+    {
+        if (o.ReplayPath == null)
+        {
+            if (o.RecordPath != null && o.Showcase) throw new UsageException("--record records the game; drop --showcase");
+            return;
+        }
+        string[] startOptions = ["--record", "--level", "--seed", "--prefs", "--fixed-dt", "--window", "--autoplay", "--at-water", "--skip-to-finish", "--screen", "--showcase", "--frames"];
+        if (startOptions.FirstOrDefault(args.Contains) is { } clash)
+            throw new UsageException($"--replay starts the run as it was recorded; drop {clash}");
     }
 
     private static int Int(string option, string text) =>
@@ -101,6 +125,10 @@ public static class OptionParser
             throw new UsageException($"option {option}: '{text}' is not a number of seconds");
         return v is > 0f and <= 1f ? v : throw new UsageException($"option {option}: {text} must be more than 0 and at most 1 second");
     }
+
+    private static string ScreenName(string option, string text) =>
+        Brannock.Scene.ScreenPreview.Names.Contains(text) ? text
+            : throw new UsageException($"option {option}: '{text}' is not a screen ({string.Join(", ", Brannock.Scene.ScreenPreview.Names)})");
 
     private static bool OnOff(string option, string text) => text switch
     {

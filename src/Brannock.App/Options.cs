@@ -19,7 +19,12 @@ public sealed record Options
     public bool Multisampling { get; init; }
     public string? ContentDirectory { get; init; }
     public bool Showcase { get; init; }
+    public string? Screen { get; init; }
     public bool SkipToFinish { get; init; }
+    /// <summary>Where to write the run's replay when it ends.</summary>
+    public string? RecordPath { get; init; }
+    /// <summary>A replay to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
     public IReadOnlyList<(int From, int To)> Holds { get; init; } = [];
     public bool Help { get; init; }
     /// <summary>A command instead of play, e.g. "bake-levels".</summary>

@@ -47,7 +47,7 @@ public static class PreviewCommand
         var files = Enumerable.Range(1, templates.Count)
             .Select(k => Path.Combine(folder, templates.Count == 1 ? $"{name}.png" : $"{name}-{k}.png"))
             .ToList();
-        if (ScreenshotTarget.WhyNotWritable(files[0]) is { } why)
+        if (OutputFile.WhyNotWritable(files[0], "a preview") is { } why)
         {
             error.WriteLine($"Brannock: preview: {why}");
             return 2;

@@ -1,3 +1,4 @@
+using Brannock.Autoplay;
 using Brannock.Scene.Content;
 using Brannock.Scene.Sounds;
 using Brannock.Scene.Templates;
@@ -19,16 +20,18 @@ public static class GameLauncher
         UiFonts.Load(options.ContentDirectory);
         AutoLoader.LoadAutoLoadableObjects();
         if (options.Level is int level) StartAt(level);
-        if (options.Autoplay) Log.Warning("--autoplay: the built-in player is not in this version yet; the game waits for you");
         Engine.LoadScene(() => BuildFirstScene(options));
     }
 
-    /// <summary>The first scene, with the developer's shortcuts asked for.</summary>
+    /// <summary>The first scene, with the developer's shortcuts, a screen to go straight to, or the built-in player, as
+    /// asked for.</summary>
     private static void BuildFirstScene(LaunchOptions options)
     {
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
         if (options.AtWater) StartAtWater.Build();
+        if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())));
+        if (options.Screen is { } screen) ScreenPreview.Add(screen);
         if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }
 

@@ -1,3 +1,5 @@
+using Brannock.Autoplay;
+
 namespace Brannock.Scene;
 
 /// <summary>What the launcher needs to know about this run.</summary>
@@ -9,8 +11,14 @@ public sealed record LaunchOptions
     /// <summary>A level to start at (1-based), replacing the stored progress.</summary>
     public int? Level { get; init; }
 
-    /// <summary>Asks for the built-in player; it is not in this version yet, and the launcher says so.</summary>
+    /// <summary>The built-in player plays instead of a person.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Hears how each level went for the built-in player.</summary>
+    public Action<LevelRun>? AutoplayReport { get; init; }
+
+    /// <summary>A screen of the first level to go straight to (one of <see cref="ScreenPreview.Names"/>).</summary>
+    public string? Screen { get; init; }
 
     /// <summary>Every run starts just before the finish line with a full bag (for looking at the finish area).</summary>
     public bool SkipToFinish { get; init; }

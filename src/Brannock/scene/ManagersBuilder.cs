@@ -14,6 +14,7 @@ public static class ManagersBuilder
         managers.AddComponent<LevelsManager>();
         managers.AddComponent<GenerationManager>();
         managers.AddComponent<CoinsManager>();
+        managers.AddComponent<AuctionManager>();
         managers.AddComponent<InputManager>();
         managers.AddComponent<VibrationManager>();
         managers.AddComponent<TarrowAnalyticsManager>();

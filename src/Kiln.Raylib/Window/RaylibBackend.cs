@@ -6,7 +6,7 @@ namespace Kiln.Raylib;
 
 /// <summary>The window and its frame loop. Each frame measures the real time since the last one, runs
 /// <see cref="Engine.Frame"/>, and, as the engine's draw system, draws the 3D scene through the main
-/// camera and then the overlays (the canvas). F11 toggles full screen, F12 saves a screenshot. Create it
+/// camera and then the overlays (the canvas). F11 (or the game, through <see cref="Screen.ToggleFullScreen"/>) toggles full screen, F12 saves a screenshot. Create it
 /// after <see cref="Engine.Boot"/>: it registers itself with that world.</summary>
 public sealed class RaylibBackend : IDrawSystem, IDisposable
 {
@@ -107,7 +107,8 @@ public sealed class RaylibBackend : IDrawSystem, IDisposable
         _frame++;
         _events.Poll();
         Screen.Resize(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        if (Input.GetKeyDown(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        if (Screen.TakeFullScreenToggle() | Input.GetKeyDown(Key.F11)) Raylib_cs.Raylib.ToggleBorderlessWindowed();
+        Screen.SetFullScreen(Raylib_cs.Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
 
         Raylib_cs.Raylib.BeginDrawing();
         var camera = Camera.Main;

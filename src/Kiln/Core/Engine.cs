@@ -1,3 +1,4 @@
+using Kiln.Rendering;
 using Kiln.Tweening;
 
 namespace Kiln;
@@ -41,6 +42,10 @@ public static class Engine
 
     public static bool HasFocus { get; private set; } = true;
 
+    /// <summary>Decides each frame's time from the one the driver measured or fixed (a replay gives back the recorded
+    /// ones, a recording notes them); null runs frames as driven. Cleared when a world boots.</summary>
+    public static IFrameClock? FrameClock { get; set; }
+
     /// <summary>Ends any previous world and starts a fresh, empty one.</summary>
     public static void Boot(EngineOptions? options = null)
     {
@@ -62,7 +67,9 @@ public static class Engine
         TargetFrameRate = 60;
         QuitRequested = false;
         HasFocus = true;
+        FrameClock = null;
         Log.ToStandardError = Options.LogToStandardError;
+        Screen.Resize(Options.ScreenSize.Width, Options.ScreenSize.Height);
         if (Options.Seed is int seed) Rng.Seed(seed);
         else Rng.Unseed();
         // The log file opens first, so that warnings about the preference file reach it.
@@ -129,6 +136,7 @@ public static class Engine
     /// <summary>Runs one frame that took <paramref name="realDeltaTime"/> real seconds.</summary>
     public static void Frame(float realDeltaTime)
     {
+        if (FrameClock is { } clock) realDeltaTime = clock.NextFrameTime(realDeltaTime);
         Time.BeginFrame(realDeltaTime);
         RunSystems(s_systems.Input, s_processInput);
 

@@ -1,3 +1,5 @@
+using Kiln.Rendering;
+
 namespace Kiln;
 
 /// <summary>How a world boots.</summary>
@@ -16,6 +18,10 @@ public sealed record EngineOptions
 
     /// <summary>The name of a log file to write beside the preferences; null writes none.</summary>
     public string? LogFileName { get; init; }
+
+    /// <summary>The drawing surface's size until a window reports its own: what a headless run or a test lays its
+    /// canvases out for.</summary>
+    public (int Width, int Height) ScreenSize { get; init; } = (Screen.DefaultWidth, Screen.DefaultHeight);
 
     /// <summary>Options for a test: in-memory preferences, seeded, quiet, exceptions thrown.</summary>
     public static EngineOptions ForTests(int seed = 1) =>

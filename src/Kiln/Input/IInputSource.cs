@@ -11,6 +11,9 @@ public readonly record struct ButtonReading(bool Held, bool WentDown = false, bo
 /// reports what happened since the one before.</summary>
 public interface IInputSource
 {
+    /// <summary>Called once a frame before anything else is read (a recording takes its copy of the devices here).</summary>
+    void BeginFrame() { }
+
     Vector2 MousePosition { get; }
 
     /// <summary>Mouse button <paramref name="button"/> (0 left, 1 right, 2 middle) since the last read.</summary>
@@ -24,6 +27,12 @@ public interface IInputSource
 
     /// <summary>Key <paramref name="key"/> since the last read.</summary>
     ButtonReading ReadKey(Key key);
+
+    /// <summary>Button <paramref name="button"/> of the first gamepad since the last read; none without a gamepad.</summary>
+    ButtonReading ReadGamepadButton(GamepadButton button) => default;
+
+    /// <summary>The first gamepad's left stick, −1..1 on each axis, x right and y up; zero without a gamepad.</summary>
+    Vector2 GamepadStick => Vector2.Zero;
 }
 
 /// <summary>No devices at all: headless runs.</summary>

@@ -136,8 +136,7 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
         float sin = MathF.Sqrt(turn.X * turn.X + turn.Y * turn.Y + turn.Z * turn.Z);
         float angle = 2f * MathF.Atan2(sin, turn.W);
         var angular = sin < 1e-7f ? Vector3.Zero : new Vector3(turn.X, turn.Y, turn.Z) / sin * (angle / dt);
-        World.PlaceKinematic(entry, position, rotation);
-        World.MarkMoved(entry);
+        World.Teleport(entry, position, rotation);
         body.Velocity = velocity.ToJitter();
         body.AngularVelocity = angular.ToJitter();
         body.SetActivationState(true);
@@ -201,7 +200,8 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
             var jitter = body.entry!.Body;
             body.driveVelocity = jitter.Velocity.ToNumerics();
             body.driveAngularVelocity = jitter.AngularVelocity.ToNumerics();
-            World.PlaceKinematic(body.entry, body.targetPosition, body.targetRotation);
+            jitter.Position = body.targetPosition.ToJitter();
+            jitter.Orientation = body.targetRotation.ToJitter();
             jitter.Velocity = default;
             jitter.AngularVelocity = default;
             if (!body.moveDriven) continue;

@@ -104,15 +104,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         MarkMoved(entry);
     }
 
-    /// <summary>Places a kinematic body in one update of its collision bounds instead of two: the orientation goes
-    /// straight into the body's data, then the position through its property, which brings the bounds up to date
-    /// for both. Only for kinematic bodies: they have no inertia that a new orientation would have to turn.</summary>
-    public void PlaceKinematic(BodyEntry entry, Vector3 position, Quaternion rotation)
-    {
-        entry.Body.Data.Orientation = rotation.ToJitter();
-        entry.Body.Position = position.ToJitter();
-    }
-
     /// <summary>Puts a body, with the bodies joined or touching it, to sleep at once.</summary>
     public void Sleep(BodyEntry entry) => world.ForceSleepIsland(entry.Body.Island);
 

@@ -73,6 +73,27 @@ public static class Prefs
         Changed();
     }
 
+    /// <summary>Every value, by key in ordinal order: what a replay starts from and what its end state holds.</summary>
+    public static List<PreferenceEntry> Entries()
+    {
+        var entries = new List<PreferenceEntry>(s_values.Ints.Count + s_values.Texts.Count);
+        foreach (var (key, value) in s_values.Ints) entries.Add(new PreferenceEntry(key, value, null));
+        foreach (var (key, value) in s_values.Texts) entries.Add(new PreferenceEntry(key, 0, value));
+        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
+
+    /// <summary>Replaces every value with <paramref name="entries"/>, as if a file had held them (nothing is marked to save).</summary>
+    internal static void Replace(IEnumerable<PreferenceEntry> entries)
+    {
+        s_values.Clear();
+        foreach (var e in entries)
+        {
+            if (e.Text != null) s_values.Texts[e.Key] = e.Text;
+            else s_values.Ints[e.Key] = e.Int;
+        }
+    }
+
     /// <summary>Starts writing pending changes now, on the worker; <see cref="Flush"/> waits for it. A failed
     /// write is logged and retried at the next change.</summary>
     public static void Save()

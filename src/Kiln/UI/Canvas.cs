@@ -3,12 +3,23 @@ using Kiln.Rendering;
 
 namespace Kiln.UI;
 
+/// <summary>How a canvas's reference size becomes the screen's.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>The smaller of the two fits: the whole reference is always on the screen, and the canvas grows
+    /// along the screen's longer side.</summary>
+    FitInside,
+
+    /// <summary>A blend between fitting the width and fitting the height (<see cref="Canvas.MatchWidthOrHeight"/>).</summary>
+    MatchWidthOrHeight,
+}
+
 /// <summary>
 /// The root of a screen UI. Its rectangle is laid out in reference pixels (1080 × 1920 upright by
-/// default) and scaled to the screen: the scale blends between fitting the width and fitting the height
-/// (<see cref="MatchWidthOrHeight"/>, 0 = width, 1 = height). The root sits at the screen's centre with
-/// that scale, so every node's world position is in screen pixels from the bottom-left, and a 540 × 960
-/// window shows exactly the reference at scale 0.5. Its nodes draw in hierarchy order.
+/// default) and scaled to the screen as <see cref="ScaleMode"/> says: by default so that the whole reference
+/// fits. The root sits at the screen's centre with that scale, so every node's world position is in screen
+/// pixels from the bottom-left, and a 540 × 960 window shows exactly the reference at scale 0.5. Its nodes
+/// draw in hierarchy order.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -16,6 +27,9 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
 
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.FitInside;
+
+    /// <summary>In <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 fits the width, 1 the height.</summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
     private int _sortOrder;
@@ -53,7 +67,9 @@ public sealed class Canvas : Component
         var screen = new Vector2(Screen.Width, Screen.Height);
         var reference = Vector2.Max(ReferenceResolution, Vector2.One);
         float logWidth = MathF.Log2(screen.X / reference.X), logHeight = MathF.Log2(screen.Y / reference.Y);
-        float scale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        float scale = ScaleMode == CanvasScaleMode.FitInside
+            ? MathF.Pow(2f, MathF.Min(logWidth, logHeight))
+            : MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
         ScaleFactor = scale;
 
         var rect = Rect;

@@ -17,6 +17,10 @@ public sealed class OptionParserTests
         var shot = OptionParser.Parse(["--screenshot", "s.png", "--at-frame", "30"]);
         Assert.Equal(("s.png", 30), (shot.ScreenshotPath, shot.ScreenshotFrame));
         Assert.Equal("bake-levels", OptionParser.Parse(["bake-levels"]).Command);
+        var replay = OptionParser.Parse(["--replay", "run.replay", "--headless"]);
+        Assert.Equal(("run.replay", true), (replay.ReplayPath, replay.Headless));
+        Assert.Equal(("run.replay", 2), (OptionParser.Parse(["--record", "run.replay", "--level", "2"]).RecordPath, OptionParser.Parse(["--level", "2"]).Level));
+        Assert.Equal(("check-levels", "elsewhere"), (OptionParser.Parse(["check-levels", "--content", "elsewhere"]).Command, OptionParser.Parse(["check-levels", "--content", "elsewhere"]).ContentDirectory));
         var preview = OptionParser.Parse(["preview", "Coin", "--out", "pictures", "--window", "300x200"]);
         Assert.Equal(("preview", "Coin", "pictures", (300, 200)), (preview.Command, preview.Target, preview.OutputDirectory, preview.Window));
         Assert.Equal(("outline", "Disc"), (OptionParser.Parse(["outline", "Disc"]).Command, OptionParser.Parse(["outline", "Disc"]).Target));
@@ -34,11 +38,16 @@ public sealed class OptionParserTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--at-frame 30 comes after the last frame (--frames 20)", "--frames", "20", "--screenshot", "a.png", "--at-frame", "30")]
     [InlineData("option --vsync: 'maybe' is not on or off", "--vsync", "maybe")]
+    [InlineData("option --screen: 'menu' is not a screen (start, game, lose, finish, success, auction, settings)", "--screen", "menu")]
     [InlineData("unexpected argument 'play'", "play")]
     [InlineData("preview needs a template name", "preview")]
     [InlineData("outline needs a mesh name", "outline", "--seed", "1")]
     [InlineData("unexpected argument 'Disc'", "outline", "Plane", "Disc")]
     [InlineData("--out is for the preview command", "--out", "pictures")]
+    [InlineData("option --record needs a value", "--record", "--headless")]
+    [InlineData("--replay starts the run as it was recorded; drop --level", "--replay", "run.replay", "--level", "2")]
+    [InlineData("--replay starts the run as it was recorded; drop --record", "--record", "again.replay", "--replay", "run.replay")]
+    [InlineData("--record records the game; drop --showcase", "--showcase", "--record", "run.replay")]
     public void BadInputIsOneClearLine(string expected, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => OptionParser.Parse(args));

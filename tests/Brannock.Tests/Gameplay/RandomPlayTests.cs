@@ -24,7 +24,7 @@ public sealed class RandomPlayTests : IDisposable
     private readonly RandomPlayer player = new(Seed, new Vector2(Screen.Width, Screen.Height));
     private readonly LogCapture log = Log.Capture();
     private readonly List<CoinSpawner> coinSpawners = new();
-    private int levelIncreases, coinsPicked, coinsPickedOnLevel, resets, starts, throws, pickUps, losses;
+    private int levelIncreases, coinsPicked, coinsPickedOnLevel, resets, starts, throws, pickUps, losses, offersPaid;
     private int? framesSinceLoss;
 
     public RandomPlayTests()
@@ -35,6 +35,12 @@ public sealed class RandomPlayTests : IDisposable
         // Start-up has made the event table afresh by now.
         Events.RequestLevelIncrease += () => levelIncreases++;
         Events.RequestInGameCoinPickUpAnimation += (_, _) => { coinsPicked++; coinsPickedOnLevel++; };
+        // An accepted offer sends its coins off from the auction as it pays.
+        Events.RequestCoinsPickUpAnimationFrom += _ =>
+        {
+            if (Engine.RootObjects.First(o => o.Name == "Canvas").GetComponentInChildren<AuctionPopUp>()?.IsShown() == true)
+                offersPaid += AuctionManager.GetInstance()!.GetCurrentOfferInfo().price;
+        };
         Events.AfterGenerationPostReset += CheckFreshLevel;
         Events.GameStarted += () => starts++;
         Events.PlayerThrowWeapon += _ => throws++;
@@ -94,7 +100,7 @@ public sealed class RandomPlayTests : IDisposable
     private void CheckFrame()
     {
         var bad = log.Entries.FirstOrDefault(e => e.Level is LogLevel.Error or LogLevel.Exception);
-        if (bad != null) throw new InvalidOperationException($"an error was logged: {bad}");
+        if (bad != null) throw new InvalidOperationException($"an error was logged: {bad}" + string.Join("\n", log.Entries.Where(e => e.Message.Contains("DEBUG")).TakeLast(3)));
 
         var character = Player;
         CheckPose(character.Transform);
@@ -110,7 +116,8 @@ public sealed class RandomPlayTests : IDisposable
         if (carried != stacked) throw new InvalidOperationException($"the bag holds {carried} but {stacked} collectibles are on its stack");
 
         int coins = CoinsManager.GetInstance()!.GetCoinsCount();
-        if (coins != coinsPicked) throw new InvalidOperationException($"the balance is {coins} after {coinsPicked} coins were picked up");
+        if (coins != coinsPicked + offersPaid)
+            throw new InvalidOperationException($"the balance is {coins} after {coinsPicked} coins were picked up and {offersPaid} paid for offers");
         if (coinsPickedOnLevel > coinSpawners.Count)
             throw new InvalidOperationException($"{coinsPickedOnLevel} coins picked up on a level with {coinSpawners.Count} coin spawners");
 

@@ -3,7 +3,8 @@ using Kiln;
 
 namespace Brannock.Tests.InputComponents;
 
-/// <summary>A mouse the test moves, presses and taps (down and up between two frames), and keys it holds; no touches.</summary>
+/// <summary>A mouse the test moves, presses and taps (down and up between two frames), keys and gamepad buttons it holds,
+/// a gamepad stick it pushes; no touches.</summary>
 internal sealed class FakePointer : IInputSource
 {
     public Vector2 MousePosition { get; set; }
@@ -27,4 +28,10 @@ internal sealed class FakePointer : IInputSource
     public readonly HashSet<Key> Keys = new();
 
     public ButtonReading ReadKey(Key key) => new(Keys.Contains(key));
+
+    public readonly HashSet<GamepadButton> Pad = new();
+
+    public ButtonReading ReadGamepadButton(GamepadButton button) => new(Pad.Contains(button));
+
+    public Vector2 GamepadStick { get; set; }
 }

@@ -108,10 +108,9 @@ public sealed class LevelsTests : FrameworkTest
 
         Prefs.SetInt(PreferenceKeys.LevelKey, 4);
         Events.Generation.Call();
-        // The old level lives on until the end of the frame.
-        Assert.False(first.SceneObject.IsDestroyed);
-        Step();
+        // The old level is gone at once: none of its components answers the rest of the reset.
         Assert.True(first.SceneObject.IsDestroyed);
+        Step();
         Assert.Equal("level4", generation.GetSpawnedLevel()!.SceneObject.Name);
         Assert.Equal(new Vector3(0f, 0f, 54f), generation.GetLevelFinishPosition());
         Assert.Single(Engine.RootObjects, o => o.GetComponent<Level>() != null && !o.IsDestroyed && o.ActiveSelf);

@@ -62,7 +62,7 @@ public sealed class ContentTests : IDisposable
         { Settings, "\"level02\"", "null", "GameSettings.json: field 'levelSettings.levels[1]': expected the name of a level in the levels folder" },
         { Settings, "\"automaticMoveBack\": true", "\"automaticMoveBack\": 1", "GameSettings.json: field 'weaponSettings.automaticMoveBack': expected true or false" },
         { "settings/OrvaneLogTypeScriptable.json", "\\[\\]", "null", "OrvaneLogTypeScriptable.json: field 'logTypes': is null; expected a list" },
-        { "settings/AuctionSettings.json", "\"Circle\"", "\"Portrait\"", "AuctionSettings.json: field 'personIconSprites[0]': no picture is named 'Portrait'" },
+        { "settings/AuctionSettings.json", "\"ClientFarmer\"", "\"Portrait\"", "AuctionSettings.json: field 'personIconSprites[0]': no picture is named 'Portrait'" },
         { "settings/MainCameraSettings.json", "\"OutSine\"", "\"Wobbly\"", "MainCameraSettings.json: field 'stateLose.ease': expected one of Linear," },
         { "settings/MainCameraSettings.json", "\"fov\": 55", "\"fov\": 400", "MainCameraSettings.json: field 'stateLose.fov': must be 179 or less, is 400" },
         { "levels/level02.json", "\"mesh\": \"\\w+\"", "\"mesh\": \"Castle\"", "level02.json: field 'pieces[0].mesh': no mesh is named 'Castle'" },

@@ -122,6 +122,25 @@ public sealed class FirstSceneTests : IDisposable
         Assert.Equal(0, Prefs.GetInt(PreferenceKeys.LevelKey, 0));
     }
 
+    /// <summary>Spend places restore their stored fill at every reset; the old level's places must not answer the reset
+    /// that replaces them, or their collectibles vanish with the old level while their pool still counts them.</summary>
+    [Fact]
+    public void EveryResetRestoresTheStoredFillIntoTheNewLevelOnly()
+    {
+        Prefs.SetInt("s.p.0", 3);
+        Launch();
+        Step(60);
+        for (int reset = 0; reset < 2; reset++)
+        {
+            Tap(Key.R);
+            Step(60);
+        }
+        var level = GenerationManager.GetInstance()!.GetSpawnedLevel()!.Transform;
+        var restored = PoolsManager.GetPool(typeof(Collectible)).activeElements;
+        Assert.Equal(3, restored.Count);
+        Assert.All(restored, c => Assert.True(!c.SceneObject.IsDestroyed && c.Transform.IsChildOf(level), $"{c.Name} is not in the level"));
+    }
+
     [Theory]
     [InlineData(1, "level01")]
     [InlineData(3, "level03")]

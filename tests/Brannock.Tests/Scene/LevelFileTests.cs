@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brannock.App;
 using Brannock.Scene.Levels;
+using Brannock.Tests.Levels;
 using Kiln;
 
 namespace Brannock.Tests.Scene;
@@ -47,15 +48,19 @@ public sealed class LevelFileTests : IDisposable
     [Fact]
     public void BakeWritesThePositionsAndKeepsTheRest()
     {
+        // Baking ends with the levels' check, which reads the whole folder: the shipped one, with this level in it.
+        ShippedContent.CopyTo(_content);
         string path = Write("level01", """
-            { "length": 50, "pieces": [ { "mesh": "rock", "position": [2, 0, 5] } ],
+            { "length": 50, "pieces": [ { "mesh": "Box", "position": [2, 0, 5] } ],
               "plantFields": [ { "kind": "Line", "from": [0, 5], "to": [0, 9], "spacing": 2 } ] }
             """);
         var output = new StringWriter();
-        Assert.Equal(0, BakeLevelsCommand.Run(_content, output, TextWriter.Null));
+        var error = new StringWriter();
+        Assert.True(BakeLevelsCommand.Run(_content, output, error) == 0, error.ToString());
         Assert.Contains("level01.json: 3 plants", output.ToString());
+        Assert.Contains("level01.json: no water, 0 places reachable", output.ToString());
 
-        var level = LevelFile.Read(path, mesh => mesh == "rock");
+        var level = LevelFile.Read(path, mesh => mesh == "Box");
         Assert.Equal(new[] { new Vector3(0, 0, 5), new Vector3(0, 0, 7), new Vector3(0, 0, 9) }, level.cutablePositions);
         Assert.Equal(50f, level.length);
         Assert.Contains("[0, 0, 7]", File.ReadAllText(path));

@@ -9,7 +9,7 @@ namespace Brannock.Tests.Window;
 
 /// <summary>The built app, started just before the finish line with its first place stored full, crosses the line and
 /// saves frame 240 once the camera has swung to the finish pose. The same run headless says where things are; the
-/// screenshot must show the chequered strip, the gate's posts, the full place's plants under "SOLD", the next place's
+/// screenshot must show the chequered strip, the gate's posts, the full place's bales under "SOLD", the next place's
 /// dark label and the sheep the full place revealed.</summary>
 public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -59,7 +59,7 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
             Assert.True(Pixels.Count(image, post, 12, p => p.R > 180 && p.G < 110 && p.B < 110) > 10, $"the gate's red stripes near {post}");
 
             var plants = At(full.Position + new Vector3(0f, 0.35f, 0f));
-            Assert.True(Pixels.Count(image, plants, 16, p => p.G > 150 && p.G > p.R + 30 && p.B < 120) > 40, $"the full crate's plants near {plants}");
+            Assert.True(Pixels.Count(image, plants, 16, p => p.G > 160 && p.R > 140 && p.G >= p.R && p.B < 130) > 40, $"the full crate's straw-green bales near {plants}");
             var sold = Label(full);
             Assert.True(Pixels.Count(image, sold, 50, p => p.R > 235 && p.G > 235 && p.B > 235) > 150, $"\"SOLD\" in white near {sold}");
             var needed = Label(next);
@@ -95,7 +95,8 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
             var s = camera.WorldToScreenPoint(end + new Vector3(-1.5f, 3.5f, 0f));
             var banner = ((int)s.X, image.Height - 1 - (int)s.Y);
             Assert.True(Pixels.Count(image, banner, 20, p => p.R < 60 && p.G < 60 && p.B < 70) > 60, $"the banner's dark squares near {banner}");
-            Assert.True(Pixels.Count(image, banner, 20, p => p.R > 230 && p.G > 230 && p.B > 220) > 60, $"the banner's light squares near {banner}");
+            // The banner faces away from the sun: its light squares are a little grey.
+            Assert.True(Pixels.Count(image, banner, 20, p => p.R > 190 && p.G > 190 && p.B > 185 && Math.Abs(p.R - p.B) < 30) > 60, $"the banner's light squares near {banner}");
         }
         finally
         {

@@ -60,7 +60,8 @@ public sealed class WaterScreenshotTests(ITestOutputHelper output) : IDisposable
                 var sand = At(x, -0.02f, shore - WaterBuilder.BankRun + 0.3f);
                 Assert.True(sand.R > sand.B + 50 && sand.G > sand.B + 30, $"the near bank at x {x} is {sand}");
                 var meadow = At(x, 0f, far + WaterBuilder.BankRun + 3f);
-                Assert.True(meadow.G > meadow.R + 30 && meadow.G > meadow.B + 30, $"the lane past the strip at x {x} is {meadow}");
+                // The lane is a pale green, so the plants on it read apart from it.
+                Assert.True(meadow.G > meadow.R + 15 && meadow.G > meadow.B + 30, $"the lane past the strip at x {x} is {meadow}");
             }
         }
         finally

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brannock.Tests.App;
 using Xunit.Abstractions;
 
@@ -16,7 +15,7 @@ public sealed class WindowStartTests(ITestOutputHelper output) : IDisposable
     [WindowFact(StartsItsOwnScreen = true)]
     public void WindowRunsInARowSurviveAScreenThatResetsBetweenThem()
     {
-        using var screen = PrivateScreen.Start();
+        using var screen = PrivateScreen.Start(640, 480);
         for (int run = 1; run <= 12; run++)
         {
             var result = AppProcess.Run(output, new Dictionary<string, string?> { ["DISPLAY"] = screen.Display },
@@ -35,39 +34,5 @@ public sealed class WindowStartTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(2, result.Code);
         Assert.StartsWith($"Brannock: cannot save a screenshot to {Path.Combine(notAFolder, "shot.png")}", result.Stderr);
         Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-    }
-
-    /// <summary>An Xvfb of the test's own, started without -noreset, on a display number nobody holds.</summary>
-    private sealed class PrivateScreen : IDisposable
-    {
-        private readonly Process _server;
-
-        public string Display { get; }
-
-        private PrivateScreen(Process server, string display) => (_server, Display) = (server, display);
-
-        public static PrivateScreen Start()
-        {
-            int number = Enumerable.Range(140, 60).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
-            var server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 640x480x24 -nolisten tcp")
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                Assert.True(DateTime.UtcNow < deadline && !server.HasExited, "the private virtual screen did not start");
-                Thread.Sleep(50);
-            }
-            return new PrivateScreen(server, $":{number}");
-        }
-
-        public void Dispose()
-        {
-            _server.Kill();
-            _server.WaitForExit();
-            _server.Dispose();
-        }
     }
 }

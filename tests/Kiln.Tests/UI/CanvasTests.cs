@@ -15,8 +15,26 @@ public sealed class CanvasTests : UiTest
     public void ScalesTheReferenceToTheScreen(int width, int height, float match, float scale, float canvasWidth, float canvasHeight)
     {
         Screen.Resize(width, height);
+        Canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
         Canvas.MatchWidthOrHeight = match;
         Step();
+        Assert.Equal(scale, Canvas.ScaleFactor, 3);
+        Near(new Vector2(canvasWidth, canvasHeight), Canvas.Rect.Size, 0.05f);
+    }
+
+    /// <summary>By default the whole reference stays on the screen: a screen taller or wider than it adds room
+    /// along that side and cuts nothing.</summary>
+    [Theory]
+    [InlineData(540, 960, 0.5f, 1080f, 1920f)]
+    [InlineData(360, 640, 0.3333f, 1080f, 1920f)]
+    [InlineData(1080, 2400, 1f, 1080f, 2400f)] // a tall phone: height is added, the width fits
+    [InlineData(360, 900, 0.3333f, 1080f, 2700f)]
+    [InlineData(2560, 1440, 0.75f, 3413.333f, 1920f)] // landscape: the height fits
+    public void FitsTheWholeReferenceByDefault(int width, int height, float scale, float canvasWidth, float canvasHeight)
+    {
+        Screen.Resize(width, height);
+        Step();
+        Assert.Equal(CanvasScaleMode.FitInside, Canvas.ScaleMode);
         Assert.Equal(scale, Canvas.ScaleFactor, 3);
         Near(new Vector2(canvasWidth, canvasHeight), Canvas.Rect.Size, 0.05f);
     }

@@ -5,12 +5,13 @@ public sealed class InputTests : WorldTest
     /// <summary>Gives the left button and the space key one scripted reading per frame, then nothing new.</summary>
     private sealed class Script(params ButtonReading[] readings) : IInputSource
     {
-        private int _mouse, _key;
+        private int _mouse, _key, _pad;
         public System.Numerics.Vector2 MousePosition => default;
         public int TouchCount => 0;
         public (int Id, System.Numerics.Vector2 Position) GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index));
         public ButtonReading ReadMouseButton(int button) => button == 0 ? Next(ref _mouse) : default;
         public ButtonReading ReadKey(Key key) => key == Key.Space ? Next(ref _key) : default;
+        public ButtonReading ReadGamepadButton(GamepadButton button) => button == GamepadButton.South ? Next(ref _pad) : default;
 
         private ButtonReading Next(ref int at) =>
             at < readings.Length ? readings[at++] : new ButtonReading(readings.Length > 0 && readings[^1].Held);
@@ -36,7 +37,7 @@ public sealed class InputTests : WorldTest
         var previous = Kiln.Input.Source;
         try
         {
-            foreach (var source in new[] { "mouse", "key" })
+            foreach (var source in new[] { "mouse", "key", "pad" })
             {
                 Kiln.Input.Reset();
                 Kiln.Input.Source = new Script(readings);
@@ -44,10 +45,13 @@ public sealed class InputTests : WorldTest
                 for (int i = 0; i < shown.Length; i++)
                 {
                     Kiln.Input.Poll();
-                    bool mouse = source == "mouse";
-                    bool held = mouse ? Kiln.Input.GetMouseButton(0) : Kiln.Input.GetKey(Key.Space);
-                    bool down = mouse ? Kiln.Input.GetMouseButtonDown(0) : Kiln.Input.GetKeyDown(Key.Space);
-                    bool up = mouse ? Kiln.Input.GetMouseButtonUp(0) : Kiln.Input.GetKeyUp(Key.Space);
+                    var (held, down, up) = source switch
+                    {
+                        "mouse" => (Kiln.Input.GetMouseButton(0), Kiln.Input.GetMouseButtonDown(0), Kiln.Input.GetMouseButtonUp(0)),
+                        "key" => (Kiln.Input.GetKey(Key.Space), Kiln.Input.GetKeyDown(Key.Space), Kiln.Input.GetKeyUp(Key.Space)),
+                        _ => (Kiln.Input.GetGamepadButton(GamepadButton.South), Kiln.Input.GetGamepadButtonDown(GamepadButton.South),
+                            Kiln.Input.GetGamepadButtonUp(GamepadButton.South)),
+                    };
                     frames.Append(down ? 'v' : up ? '^' : held ? '=' : '.');
                 }
                 Assert.Equal(shown, frames.ToString());

@@ -20,10 +20,11 @@ public sealed class GenerationManager : BaseSingleton<GenerationManager>
 
     protected override void OnDestroy() => Events.Generation -= OnGeneration;
 
-    /// <summary>The old level stays until the end of this frame; the new one places its plants as it wakes.</summary>
+    /// <summary>The old level goes at once, so none of its components answers the rest of this reset (its spend places
+    /// would restore their fill into a level about to vanish); the new one places its plants as it wakes.</summary>
     public void OnGeneration()
     {
-        if (spawnedLevel != null) SceneObject.Destroy(spawnedLevel.SceneObject);
+        if (spawnedLevel != null) SceneObject.DestroyImmediate(spawnedLevel.SceneObject);
         var template = settings.levels[LevelsManager.GetLevelIndex()];
         var copy = SceneObject.Instantiate(template.SceneObject);
         copy.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);

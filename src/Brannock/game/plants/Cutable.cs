@@ -43,6 +43,8 @@ public sealed partial class Cutable : PoolableElement
 
     public bool IsCutted() => currentState != stateFull;
 
+    /// <summary>Cut and lying where it fell, not yet picked up.</summary>
+    public bool IsLying() => currentState == stateGrassed;
 
     public override void OnRetrieved()
     {

@@ -21,7 +21,7 @@ public static class CharacterBuilder
         Trousers: new Color(0.13f, 0.66f, 0.7f), Shoes: new Color(0.95f, 0.25f, 0.35f));
 
     private const float Mass = 60f;
-    private const float CapsuleRadius = 0.32f;
+    internal const float CapsuleRadius = 0.32f;
     private const float CapsuleHeight = 1.4f;
 
     /// <summary>Lifted a little, so the capsule never rests on the ground's collider.</summary>

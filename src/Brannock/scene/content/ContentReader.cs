@@ -10,7 +10,7 @@ using Orvane.Utils;
 namespace Brannock.Scene.Content;
 
 /// <summary>
-/// Reads the shipped content: the game's own meshes, every level file as a registered level template, the settings
+/// Reads the shipped content: the game's own meshes and portraits, every level file as a registered level template, the settings
 /// assets, which refer to meshes, levels and pictures by name, the levels' water, whose depth comes from the
 /// settings' row length, then the rendered sounds. Throws <see cref="ContentException"/> naming the file, the field
 /// and the problem.
@@ -22,6 +22,7 @@ public static class ContentReader
         if (!Directory.Exists(contentDirectory))
             throw new ContentException(contentDirectory, null, "the content folder does not exist");
         GameMeshes.Register();
+        ClientPortraits.Register();
         var levels = ReadLevels(Path.Combine(contentDirectory, "levels"));
         var assets = Settings(levels.ToDictionary(l => l.Level.SceneObject.Name, l => l.Level, StringComparer.Ordinal))
             .LoadDirectory(Path.Combine(contentDirectory, "settings"));

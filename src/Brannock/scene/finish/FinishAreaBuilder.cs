@@ -20,7 +20,7 @@ namespace Brannock.Scene.Finish;
 public static class FinishAreaBuilder
 {
     /// <summary>Half the side of the square a character stands in to give.</summary>
-    private const float StandHalfSide = 1.7f;
+    internal const float StandHalfSide = 1.7f;
     /// <summary>Low enough that what the place reveals behind it shows above the label.</summary>
     private const float LabelHeight = 1.9f;
     private static readonly Vector3 RevealOffset = new(0f, 0f, 2.4f);

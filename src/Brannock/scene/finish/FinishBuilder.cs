@@ -14,7 +14,7 @@ namespace Brannock.Scene.Finish;
 public static class FinishBuilder
 {
     private const float WallHeight = 2f;
-    private const float WallThickness = 0.5f;
+    internal const float WallThickness = 0.5f;
     private static readonly Color Paving = new(0.93f, 0.84f, 0.62f);
     private static readonly Color Border = new(0.74f, 0.6f, 0.42f);
 
@@ -52,7 +52,7 @@ public static class FinishBuilder
     }
 
     /// <summary>Fence on the two sides and the far end, and on either side of the lane's opening; each run has a wall
-    /// behind it, and an unseen wall closes the opening behind the character.</summary>
+    /// behind it, and an unseen wall closes the opening behind the character once it has crossed.</summary>
     private static void Fence(Transform parent)
     {
         const float depth = FinishAreaLayout.Depth, half = FinishAreaLayout.HalfWidth;
@@ -62,7 +62,8 @@ public static class FinishBuilder
         FenceRun(fence, new Vector3(-half, 0f, depth), new Vector3(half, 0f, depth));
         FenceRun(fence, new Vector3(-half, 0f, 0.6f), new Vector3(-4.2f, 0f, 0.6f));
         FenceRun(fence, new Vector3(4.2f, 0f, 0.6f), new Vector3(half, 0f, 0.6f));
-        Wall(fence, new Vector3(0f, WallHeight * 0.5f, -0.4f), new Vector3(half * 2f, WallHeight, WallThickness));
+        // Only after the finish, and clear of where the character stands then: the run passes through here.
+        Wall(fence, new Vector3(0f, WallHeight * 0.5f, -1.2f), new Vector3(half * 2f, WallHeight, WallThickness)).AddComponent<InputToogle>().activateOnFinish = true;
     }
 
     /// <summary>Fence meshes end to end from <paramref name="from"/> to <paramref name="to"/>, and a wall along them.</summary>

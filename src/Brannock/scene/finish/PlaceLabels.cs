@@ -7,9 +7,9 @@ using Orvane.UI;
 namespace Brannock.Scene.Finish;
 
 /// <summary>
-/// The labels over a level's spend places: a canvas of the level's own, under the game's screens, with one label a
-/// place that follows a point above it: a rounded card with the count still needed (or "SOLD") and a fill bar. The
-/// count is drawn white (it blinks red), so the card is dark.
+/// The labels over a level's spend places, shown from the finish on: a canvas of the level's own, under the game's
+/// screens, with one label a place that follows a point above it: a rounded card with the count still needed (or
+/// "SOLD") and a fill bar. The count is drawn white (it blinks red), so the card is dark.
 /// </summary>
 internal static class PlaceLabels
 {
@@ -25,6 +25,8 @@ internal static class PlaceLabels
     {
         var rect = UiNodes.Node("PlaceLabels", level);
         rect.SceneObject.AddComponent<Kiln.UI.Canvas>().SortOrder = SortOrder;
+        // Far down the lane the labels would crowd the horizon over the run's screens.
+        rect.SceneObject.AddComponent<ShowAfterFinishLine>();
         return rect.Transform;
     }
 

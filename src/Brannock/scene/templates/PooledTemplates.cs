@@ -9,6 +9,7 @@ public static class PooledTemplates
         CollectibleTemplate.Build();
         CoinTemplate.Build();
         PoofTemplate.Build();
+        CoinImageTemplates.Build();
         EffectTemplates.Build();
     }
 }

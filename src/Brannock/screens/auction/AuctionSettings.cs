@@ -9,9 +9,9 @@ namespace Brannock;
 public sealed class AuctionSettings : IAutoLoadableScriptable
 {
     /// <summary>Client portraits.</summary>
-    public Sprite[] personIconSprites = [];
+    [Min(1)] public Sprite[] personIconSprites = [];
     /// <summary>Client lines.</summary>
-    public string[] personTexts = [];
+    [Min(1)] public string[] personTexts = [];
     /// <summary>Offer templates; each offer is drawn from them.</summary>
     [Min(1)] public AuctionOfferInitData[] auctionOfferInitData = [];
 

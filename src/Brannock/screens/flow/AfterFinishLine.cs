@@ -1,0 +1,53 @@
+using Kiln.Tweening;
+using Orvane;
+using Orvane.Core;
+using Orvane.UI;
+
+namespace Brannock.UI;
+
+/// <summary>The finish area: a joystick picture pops up until the first press, and the done button slides in
+/// from the right.</summary>
+public sealed class AfterFinishLine : CanvasElement
+{
+    private const float DoneButtonStartX = 300f;
+    private const float AnimationTime = 0.3f;
+
+    public Base? joystick;
+    public Base? doneButton;
+
+    [NonSerialized] private Action? subscribePointer;
+
+    public override void Subscribe()
+    {
+        Events.GameFinishReached += Show;
+        Events.AfterGenerationReset += Hide;
+    }
+
+    public override void Unsubscribe()
+    {
+        Events.GameFinishReached -= Show;
+        Events.AfterGenerationReset -= Hide;
+        Events.PointerDown -= OnPointerDown;
+    }
+
+    public void Click_Done()
+    {
+        FlowRequests.ClickFeedback();
+        FlowRequests.Reset();
+    }
+
+    /// <summary>The first press takes the picture away; later presses do the same to a picture already gone.</summary>
+    public void OnPointerDown() => joystick!.Deactivate();
+
+    protected override void OnStartShowing()
+    {
+        subscribePointer ??= () => Events.PointerDown += OnPointerDown;
+        joystick!.Activate();
+        joystick.SetScale(0f);
+        joystick.Sequence(joystick.Scale(1f, AnimationTime).SetEase(Ease.OutBack), joystick.OnFinish(subscribePointer));
+        doneButton!.SetAnchoredPositionX(DoneButtonStartX);
+        doneButton.Sequence(doneButton.MoveAnchoredX(0f, AnimationTime).SetEase(Ease.InSine));
+    }
+
+    protected override void OnStartHiding() => Events.PointerDown -= OnPointerDown;
+}

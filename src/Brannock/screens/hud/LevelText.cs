@@ -1,0 +1,26 @@
+using System.Globalization;
+using Kiln.UI;
+using Orvane.Core;
+
+namespace Brannock.UI;
+
+/// <summary>The level number, read each time the label is enabled: "LEVEL {0}" or the bare number.</summary>
+public sealed class LevelText : Base
+{
+    public const string Format = "LEVEL {0}";
+
+    public bool withLevelPrefix;
+
+    [NonSerialized] private Text? text;
+
+    protected override void Awake() =>
+        text = GetComponent<Text>() ?? throw new NotImplementedException($"{Name} has no Text for {nameof(LevelText)}");
+
+    protected override void OnEnable()
+    {
+        int level = LevelsManager.GetLevel();
+        text!.Value = withLevelPrefix
+            ? string.Format(CultureInfo.InvariantCulture, Format, level)
+            : level.ToString(CultureInfo.InvariantCulture);
+    }
+}
