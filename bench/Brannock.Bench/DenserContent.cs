@@ -26,7 +26,7 @@ internal static class DenserContent
     {
         float length = (float)level["length"]!;
         level["length"] = length * Factor;
-        foreach (string list in new[] { "cutablePositions", "pieces", "coins" })
+        foreach (string list in new[] { "cutablePositions", "pieces", "coins", "water" })
         {
             var items = level[list]!.AsArray();
             var original = items.Select(i => i!.DeepClone()).ToList();
@@ -45,10 +45,26 @@ internal static class DenserContent
     {
         var plants = level["cutablePositions"]!.AsArray();
         var original = plants.Select(p => p!.AsArray().Select(v => (float)v!).ToArray()).ToList();
+        var water = Water(level);
         foreach (var p in original)
             for (int k = 1; k < Factor; k++)
-                plants.Add(new JsonArray(p[0] + Spread(random), p[1], p[2] + Spread(random)));
+            {
+                float z = p[2] + Spread(random);
+                if (water.Any(w => z >= w.from && z <= w.to)) z = p[2];
+                plants.Add(new JsonArray(p[0] + Spread(random), p[1], z));
+            }
     });
+
+    /// <summary>The stretches of the lane the level's strips of water take, with their banks.</summary>
+    private static List<(float from, float to)> Water(JsonObject level)
+    {
+        var settings = JsonNode.Parse(File.ReadAllText(Path.Combine(Shipped, "settings", "GameSettings.json")))!;
+        float row = (float)settings["playerSettings"]!["collectibleOffset"]!;
+        return (level["water"]?.AsArray() ?? []).Select(w => ((float)w!["z"]! - Bank, (float)w["z"]! + (int)w["rows"]! * row + Bank)).ToList();
+    }
+
+    /// <summary>More than a strip's bank, which no plant may stand on.</summary>
+    private const float Bank = 1f;
 
     private static float Spread(Random random) => (random.NextSingle() * 2f - 1f) * 0.45f;
 
@@ -64,7 +80,8 @@ internal static class DenserContent
         return folder;
     }
 
-    /// <summary>Moves a position (an array of three) or each "position", "from" and "to" inside an object along the lane.</summary>
+    /// <summary>Moves a position (an array of three), each "position", "from" and "to" inside an object, or its "z",
+    /// along the lane.</summary>
     private static void Shift(JsonNode node, float dz)
     {
         if (node is JsonArray xyz)
@@ -74,6 +91,7 @@ internal static class DenserContent
         }
         foreach (string key in new[] { "position", "from", "to" })
             if (node[key] is JsonArray at) at[2] = (float)at[2]! + dz;
+        if (node["z"] is JsonValue z) node["z"] = (float)z + dz;
     }
 
     private static JsonObject Level(string content, string name) =>

@@ -1,13 +1,12 @@
 using Brannock.Scene;
 using Kiln;
 using Orvane;
-using Orvane.Core;
 
 namespace Brannock.Bench;
 
-/// <summary>The composed first scene from the shipped content: how long a forced reset (the level rebuilt
-/// with its plants and coins) takes behind the splash, and whole frames of the run on a built level, which
-/// must not allocate.</summary>
+/// <summary>The composed first scene from the shipped content on the level with the most plants: how long a forced
+/// reset (the level rebuilt with its plants and coins) takes behind the splash, and whole frames of the run through
+/// that level as built, plants, coins and all, which must not allocate.</summary>
 public sealed class FlowBenchmark : IBenchmark
 {
     const float FrameTime = 1f / 60f;
@@ -16,8 +15,9 @@ public sealed class FlowBenchmark : IBenchmark
 
     public string Run(TextWriter output)
     {
+        var (name, level) = DenserContent.Densest();
         Engine.Boot(new EngineOptions { LogToStandardError = false });
-        GameLauncher.Launch(new LaunchOptions { ContentDirectory = Path.Combine(AppContext.BaseDirectory, "content") });
+        GameLauncher.Launch(new LaunchOptions { ContentDirectory = DenserContent.Shipped, Level = level });
         HeadlessDriver.Run(60, FrameTime);
 
         // A frame follows every reset, as in play.
@@ -27,8 +27,8 @@ public sealed class FlowBenchmark : IBenchmark
             Engine.Frame(FrameTime);
         }, warmup: 3, iterations: 30);
 
+        // The run through the level as the reset built it: about 90 m of the lane at the shipped speed.
         Events.RequestGameStart.Call();
-        PoolsManager.ReturnAllElements();
         // Nobody cuts here: the strips count as crossed, so the run goes on instead of ending limp in the first one.
         var strips = new List<Water>();
         GenerationManager.GetInstance()!.GetSpawnedLevel()!.SceneObject.GetComponentsInChildren(strips);
@@ -46,6 +46,7 @@ public sealed class FlowBenchmark : IBenchmark
         output.WriteLine($"running allocated: {bytes:F1} bytes/frame");
         output.WriteLine($"frame without the character: {sceneUs:F1} us");
         output.WriteLine($"allocated without the character: {sceneBytes:F1} bytes/frame");
+        output.WriteLine($"level: {name}");
         return $"flow: {sceneBytes:F1} bytes allocated per frame without the character, {bytes:F1} with it";
     }
 }

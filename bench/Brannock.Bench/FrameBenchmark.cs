@@ -4,6 +4,8 @@ using Brannock.Scene;
 using Kiln;
 using Kiln.Raylib;
 using Kiln.Rendering;
+using Orvane.Core;
+using Orvane;
 
 namespace Brannock.Bench;
 
@@ -33,8 +35,10 @@ public sealed class FrameBenchmark : IBenchmark
         string denser = DenserContent.Denser();
         var headlessDense = Headless(denser, level, output, $"headless, {DenserContent.Factor}x as dense");
         Directory.Delete(denser, recursive: true);
-        output.WriteLine($"headless, {DenserContent.Factor}x as dense against the level: {headlessDense.Median / headless.Median:F2} x a frame");
-        output.WriteLine($"headless speed: {1000.0 * FixedFrameTime / headless.Median:F0} x real time");
+        output.WriteLine($"headless, {DenserContent.Factor}x as dense against the level: {headlessDense.Median / headless.Median:F2} x a frame " +
+            $"(second runs {headlessDense.SecondMedian / headless.SecondMedian:F2} x)");
+        output.WriteLine($"headless speed: {1000.0 * FixedFrameTime / headless.Median:F0} x real time " +
+            $"(second run {1000.0 * FixedFrameTime / headless.SecondMedian:F0} x)");
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return $"frame: window skipped, no DISPLAY (run under xvfb-run); headless {headless.Median:F3} ms a frame";
@@ -46,7 +50,7 @@ public sealed class FrameBenchmark : IBenchmark
         Directory.Delete(longer, recursive: true);
         output.WriteLine($"{DenserContent.Factor}x the plants against the level: {longRun.Median / uncapped.Median:F2} x the frame time");
         return $"frame: {1000.0 / uncapped.Median:F1} fps median, {1000.0 / uncapped.Slow:F1} fps 5th percentile uncapped; " +
-            $"{1000.0 / shipped.Median:F1} fps as shipped; {uncapped.SteadyBytes:F0} bytes per steady frame";
+            $"{1000.0 / shipped.Median:F1} fps as shipped; {headless.SteadyBytes:F0} bytes per running frame in a second run";
     }
 
     /// <summary>The run in the window; when <paramref name="stopAfter"/> is set, that many frames of it.</summary>
@@ -62,12 +66,13 @@ public sealed class FrameBenchmark : IBenchmark
         }))
         {
             Input.Source = player;
-            if (!capped) Engine.TargetFrameRate = 0;
             if (!capped && stopAfter == 0) FrameShots.AddTo(backend, "uncapped");
             var frames = new List<Sample>();
             var split = backend.Split;
             while (!player.Done && (stopAfter == 0 || frames.Count < stopAfter))
             {
+                // The game sets its rate as it starts (and again when its frame counter wakes): the uncapped run undoes it.
+                if (!capped) Engine.TargetFrameRate = 0;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 if (!backend.Step()) break;
@@ -75,17 +80,34 @@ public sealed class FrameBenchmark : IBenchmark
                 bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 frames.Add(new Sample(ticks, bytes, Phase(player), split.Game, split.Cull, split.Batch, split.Submit, split.Canvas, split.Wait));
             }
-            figures = Report(frames, output, label);
+            figures = Report(frames, output, label, player.PlantsGiven);
         }
         Engine.Shutdown();
         return figures;
     }
 
+    /// <summary>The run headless, then once more on the same level rebuilt by a reset, as a player's next go: the
+    /// first run fills the pools, the second shows what steady play allocates. Returns the first run's figures, with
+    /// the second run's bytes.</summary>
     private static Figures Headless(string content, int level, TextWriter output, string label)
     {
         Boot(content, level);
         var player = new ScriptedPlayer(WindowSize);
         Input.Source = player;
+        var first = Report(PlayHeadless(player), output, label, player.PlantsGiven);
+        Prefs.SetInt(PreferenceKeys.LevelKey, level - 1);
+        Prefs.SetInt(PreferenceKeys.RequestLevelIncreaseKey, 0);
+        Events.RequestForceReset.Call();
+        Engine.Frame(FixedFrameTime);
+        player.Restart();
+        var second = Report(PlayHeadless(player), output, label + ", second run", player.PlantsGiven);
+        Input.Source = new NoInputSource();
+        Engine.Shutdown();
+        return first with { SteadyBytes = second.SteadyBytes, SecondMedian = second.Median };
+    }
+
+    private static List<Sample> PlayHeadless(ScriptedPlayer player)
+    {
         var frames = new List<Sample>();
         while (!player.Done)
         {
@@ -96,10 +118,7 @@ public sealed class FrameBenchmark : IBenchmark
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             frames.Add(new Sample(ticks, bytes, Phase(player), ticks, 0, 0, 0, 0, 0));
         }
-        Input.Source = new NoInputSource();
-        var figures = Report(frames, output, label);
-        Engine.Shutdown();
-        return figures;
+        return frames;
     }
 
     private static void Boot(string content, int level)
@@ -111,19 +130,22 @@ public sealed class FrameBenchmark : IBenchmark
     private enum Part { StartView, Running, Finish }
 
     private static Part Phase(ScriptedPlayer player) =>
-        player.Finished ? Part.Finish : Time.UnscaledElapsed < ScriptedPlayer.StartView ? Part.StartView : Part.Running;
+        player.Finished ? Part.Finish : player.RunTime < ScriptedPlayer.StartView ? Part.StartView : Part.Running;
 
     private readonly record struct Sample(long Ticks, long Bytes, Part Part, long Game, long Cull, long Batch, long Submit, long Canvas, long Wait);
 
-    /// <summary>Median and slowest-5 % frame times in milliseconds, frame count and bytes per frame while running.</summary>
-    private readonly record struct Figures(double Median, double Slow, int Frames, double SteadyBytes);
+    /// <summary>Median and slowest-5 % frame times in milliseconds, frame count and bytes per frame while running; for
+    /// a headless pair of runs, the second run's median and bytes.</summary>
+    private readonly record struct Figures(double Median, double Slow, int Frames, double SteadyBytes, double SecondMedian = 0);
 
     private static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>The first half second of frames (first draws, first uploads, the compiler) is left out.</summary>
-    private static Figures Report(List<Sample> all, TextWriter output, string label)
+    private static Figures Report(List<Sample> all, TextWriter output, string label, int givenPlants)
     {
         var frames = all.Skip(30).ToList();
+        output.WriteLine($"{label}, the run: {(GameManager.IsFinishReached() ? "reached the finish" : GameManager.IsGameLosed() ? "lost" : "stopped before the finish")}, " +
+            $"{PlayerManager.GetInstance()!.GetPlayer().GetBag().GetCollectiblesCount()} plants in the bag, {givenPlants} put in before strips");
         var times = frames.Select(f => Ms(f.Ticks)).OrderBy(t => t).ToList();
         double median = times[times.Count / 2], slow = times[(int)(times.Count * 0.95)];
         output.WriteLine($"{label}, frames: {frames.Count}");

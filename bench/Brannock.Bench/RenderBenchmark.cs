@@ -9,7 +9,9 @@ namespace Brannock.Bench;
 /// <summary>Frame time of thousands of plant meshes drawn through the backend (scene objects, culling,
 /// batching) against the plainest fast Raylib-cs loop drawing the same meshes (one instanced draw of
 /// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame,
-/// the managed queue's own time, and plants with every fourth one tinted against the same untinted.
+/// the backend's own managed time beside the ratio (the software renderer's time hides it: the ratio stays near 1
+/// whatever the managed side costs), the queue's own time, and plants with every fourth one tinted against the same
+/// untinted.
 /// Needs a display (run under xvfb-run on a machine without one).</summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -39,17 +41,19 @@ public sealed class RenderBenchmark : IBenchmark
             var transforms = Layout(count);
             using var plainLoop = new PlainLoop(mesh, transforms, CameraPose.position, CameraPose.rotation);
             BuildPlants(mesh, material, transforms);
-            double plain = double.MaxValue, ours = double.MaxValue, bytes = 0;
+            double plain = double.MaxValue, ours = double.MaxValue, managed = double.MaxValue, bytes = 0;
             for (int round = 0; round < Rounds; round++)
             {
                 plain = Math.Min(plain, plainLoop.MillisecondsPerFrame(Warmup, Frames));
-                var (ms, allocated) = Backend(backend);
+                var (ms, allocated, managedMs) = Backend(backend);
                 ours = Math.Min(ours, ms);
+                managed = Math.Min(managed, managedMs);
                 bytes = Math.Max(bytes, allocated);
             }
             double ratio = ours / plain;
             output.WriteLine($"plain {count}: {plain:F2} ms/frame");
             output.WriteLine($"backend {count}: {ours:F2} ms/frame");
+            output.WriteLine($"of it the backend's managed work {count}: {managed:F3} ms/frame (engine frame, culling, grouping, packing, canvas)");
             output.WriteLine($"of it sorting into the draw queue {count}: {QueueMilliseconds():F3} ms/frame");
             output.WriteLine($"ratio {count}: {ratio:F3} x");
             output.WriteLine($"allocated {count}: {bytes:F0} bytes/frame");
@@ -102,7 +106,7 @@ public sealed class RenderBenchmark : IBenchmark
             BuildPlants(mesh, material, transforms);
             plain = Math.Min(plain, Backend(backend).ms);
             BuildPlants(mesh, material, transforms, tintEvery: 4);
-            var (ms, allocated) = Backend(backend);
+            var (ms, allocated, _) = Backend(backend);
             tinted = Math.Min(tinted, ms);
             bytes = Math.Max(bytes, allocated);
         }
@@ -161,15 +165,22 @@ public sealed class RenderBenchmark : IBenchmark
         return best;
     }
 
-    /// <summary>Milliseconds and managed bytes per frame of the backend drawing the scene.</summary>
-    private static (double ms, double bytes) Backend(RaylibBackend backend)
+    /// <summary>Milliseconds and managed bytes per frame of the backend drawing the scene, and the milliseconds of
+    /// that frame spent in managed code rather than in the graphics library.</summary>
+    private static (double ms, double bytes, double managedMs) Backend(RaylibBackend backend)
     {
         for (int i = 0; i < Warmup; i++) backend.Step();
         var watch = Stopwatch.StartNew();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++) backend.Step();
+        long managed = 0;
+        var split = backend.Split;
+        for (int i = 0; i < Frames; i++)
+        {
+            backend.Step();
+            managed += split.Game + split.Cull + split.Batch + split.Canvas;
+        }
         double ms = watch.Elapsed.TotalMilliseconds / Frames;
         double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-        return (ms, bytes);
+        return (ms, bytes, managed * 1000.0 / Stopwatch.Frequency / Frames);
     }
 }

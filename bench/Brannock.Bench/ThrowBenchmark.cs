@@ -35,7 +35,7 @@ public sealed class ThrowBenchmark : IBenchmark
         var level = ScriptableManager.GetSettingsAsset<GameSettings>().levelSettings.levels.MaxBy(l => l.cutablePositions.Length)!;
         var positions = level.cutablePositions;
         var character = CharacterBuilder.Build(WeaponBuilder.Build());
-        Orvane.Events.CollectibleCutted += s_happen;
+        Orvane.Events.CollectibleCutted += s_cut;
         character.GetWeapon().onMoveBack += _ => s_happen();
         character.GetWeapon().onCaught += s_happen;
         var starts = ThrowStarts(positions);
@@ -62,7 +62,8 @@ public sealed class ThrowBenchmark : IBenchmark
 
         output.WriteLine($"frame, throws cutting standing plants: {fresh.MeanMicroseconds:F1} us (slowest {fresh.MaxMicroseconds:F1} us)");
         output.WriteLine($"frame, throws through the same plants lying cut: {cut.MeanMicroseconds:F1} us (slowest {cut.MaxMicroseconds:F1} us)");
-        output.WriteLine($"allocated, throws cutting: {fresh.MeanBytes:F0} bytes/frame (cuts start their pieces' tweens and their swishes' waits)");
+        output.WriteLine($"allocated, frames with a cut: {fresh.CutBytes:F0} bytes/frame over {fresh.CutCount} frames (most {fresh.MaxCutBytes} bytes)");
+        output.WriteLine($"allocated, frames of the return or the catch: {fresh.OtherBytes:F0} bytes/frame over {fresh.OtherCount} frames");
         output.WriteLine($"allocated, flight and return frames with no cut, return or catch: {cut.SteadyBytes:F0} bytes/frame");
         return $"{level.SceneObject.Name} ({positions.Length} plants): {fresh.MeanMicroseconds:F1} us per frame cutting, " +
             $"{cut.MeanMicroseconds:F1} us over cut plants; {cut.SteadyBytes:F0} bytes allocated per steady frame";
@@ -75,9 +76,10 @@ public sealed class ThrowBenchmark : IBenchmark
         return Enumerable.Range(0, Throws).Select(i => first + (last - first) * i / (Throws - 1)).ToArray();
     }
 
-    /// <summary>Set by a cut, the start of the return or the catch: what starts tweens and routines.</summary>
-    static bool s_happened;
+    /// <summary>Set by a cut, and by the start of the return or the catch: what starts motions, tweens and routines.</summary>
+    static bool s_cutHappened, s_happened;
 
+    static readonly Action s_cut = () => s_cutHappened = true;
     static readonly Action s_happen = () => s_happened = true;
 
     /// <summary>One throw from <paramref name="z"/>: charge, release, fly, return, catch.</summary>
@@ -95,37 +97,47 @@ public sealed class ThrowBenchmark : IBenchmark
         var weapon = character.GetWeapon();
         for (int i = 0; i < 600; i++)
         {
-            s_happened = false;
+            s_cutHappened = s_happened = false;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long ticks = Stopwatch.GetTimestamp();
             Engine.Frame(FrameTime);
             ticks = Stopwatch.GetTimestamp() - ticks;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            frames?.Add(ticks, bytes, steady: !s_happened);
+            frames?.Add(ticks, bytes, s_cutHappened ? Kind.Cut : s_happened ? Kind.ReturnOrCatch : Kind.Steady);
             if (weapon.currentStateName == "WeaponStateInHand") return;
         }
         throw new InvalidOperationException("the blade never came back");
     }
 
+    enum Kind { Steady, Cut, ReturnOrCatch }
+
     sealed class Frames
     {
-        long ticks, maxTicks, bytes, steadyBytes;
-        int count, steadyCount;
+        readonly long[] bytesOf = new long[3];
+        readonly int[] countOf = new int[3];
+        long ticks, maxTicks;
+        int count;
 
-        public void Add(long frameTicks, long frameBytes, bool steady)
+        public long MaxCutBytes { get; private set; }
+
+        public void Add(long frameTicks, long frameBytes, Kind kind)
         {
             count++;
             ticks += frameTicks;
             maxTicks = Math.Max(maxTicks, frameTicks);
-            bytes += frameBytes;
-            if (!steady) return;
-            steadyCount++;
-            steadyBytes += frameBytes;
+            bytesOf[(int)kind] += frameBytes;
+            countOf[(int)kind]++;
+            if (kind == Kind.Cut) MaxCutBytes = Math.Max(MaxCutBytes, frameBytes);
         }
+
+        double Mean(Kind kind) => countOf[(int)kind] == 0 ? 0 : (double)bytesOf[(int)kind] / countOf[(int)kind];
 
         public double MeanMicroseconds => ticks * 1e6 / Stopwatch.Frequency / count;
         public double MaxMicroseconds => maxTicks * 1e6 / Stopwatch.Frequency;
-        public double MeanBytes => (double)bytes / count;
-        public double SteadyBytes => (double)steadyBytes / steadyCount;
+        public double SteadyBytes => Mean(Kind.Steady);
+        public double CutBytes => Mean(Kind.Cut);
+        public int CutCount => countOf[(int)Kind.Cut];
+        public double OtherBytes => Mean(Kind.ReturnOrCatch);
+        public int OtherCount => countOf[(int)Kind.ReturnOrCatch];
     }
 }

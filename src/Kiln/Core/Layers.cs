@@ -6,6 +6,11 @@ public static class Layers
     public const int Count = 32;
     private static readonly string[] s_names = new string[Count];
 
+    /// <summary>Goes up whenever an object's layer changes, so what sorts by layer (physics pairs) knows to look again.</summary>
+    internal static int Assignments { get; private set; }
+
+    internal static void Assigned() => Assignments++;
+
     static Layers() => Reset();
 
     public static void Define(int index, string name)

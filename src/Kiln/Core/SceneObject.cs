@@ -33,7 +33,13 @@ public sealed class SceneObject
     public int Layer
     {
         get => _layer;
-        set => _layer = (uint)value < Layers.Count ? value : throw new ArgumentOutOfRangeException(nameof(value), $"layer {value} is outside 0..31");
+        set
+        {
+            if ((uint)value >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(value), $"layer {value} is outside 0..31");
+            if (value == _layer) return;
+            _layer = value;
+            Layers.Assigned();
+        }
     }
 
     /// <summary>A free text tag, e.g. "MainCamera".</summary>

@@ -5,9 +5,13 @@ internal sealed class IgnoredLayers
 {
     readonly uint[] rows = new uint[32];
 
+    /// <summary>Goes up with every <see cref="Set"/>.</summary>
+    public int Revision { get; private set; }
+
     public void Set(int a, int b, bool ignore)
     {
         if ((uint)a >= 32 || (uint)b >= 32) throw new ArgumentOutOfRangeException(nameof(a), $"layers {a} and {b} must both be within 0..31");
+        Revision++;
         if (ignore)
         {
             rows[a] |= 1u << b;

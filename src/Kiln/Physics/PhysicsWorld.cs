@@ -16,6 +16,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     readonly Dictionary<ulong, ColliderShape> shapesById = new();
     readonly Action<Arbiter> contactBegan, contactEnded;
     readonly List<BodyEntry> awake = new();
+    readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>[] pairFilters = new Func<IDynamicTreeProxy, IDynamicTreeProxy, bool>[2];
+    int pairFilterIn = -1, layersSeen = -1, ignoresSeen = -1;
     int nextShapeId = 1;
 
     public PhysicsWorld()
@@ -23,6 +25,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         triggers = new TriggerTracker(ignoredLayers);
         collisions = new CollisionTracker(ignoredLayers, Separate);
         world.BroadPhaseFilter = this;
+        // Two equal filters: handing the tree the other one makes it rebuild its pairs.
+        for (int i = 0; i < pairFilters.Length; i++) pairFilters[i] = KeepsPair;
         // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
         world.SubstepCount = 2;
         world.SolverIterations = (6, 2);
@@ -119,6 +123,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     /// bodies exactly (<see cref="SettleTriggers"/>).</summary>
     public void Step(float dt, List<BodyEntry> moved)
     {
+        RefreshPairs();
         StepCount++;
         int integration = PhysicsClock.Integration(StepCount);
         awake.Clear();
@@ -178,6 +183,22 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     }
 
     public void Dispose() => world.Dispose();
+
+    /// <summary>The pairs the tree keeps track of step after step: none whose layers ignore each other, so that
+    /// overlapping things on such layers (plants standing close) cost nothing each step.</summary>
+    bool KeepsPair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        JitterWorld.DefaultDynamicTreeFilter(a, b) && !(a is ColliderShape sa && b is ColliderShape sb && ignoredLayers.Ignores(sa, sb));
+
+    /// <summary>Once a layer or the ignore table has changed, the tree finds its pairs afresh, so a pair that no
+    /// longer ignores itself is found though nothing moves.</summary>
+    void RefreshPairs()
+    {
+        if (Layers.Assignments == layersSeen && ignoredLayers.Revision == ignoresSeen) return;
+        layersSeen = Layers.Assignments;
+        ignoresSeen = ignoredLayers.Revision;
+        pairFilterIn = (pairFilterIn + 1) % pairFilters.Length;
+        world.DynamicTree.Filter = pairFilters[pairFilterIn];
+    }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

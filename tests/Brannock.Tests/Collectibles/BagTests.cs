@@ -2,6 +2,7 @@ using System.Numerics;
 using Brannock.Tests.Player;
 using Kiln;
 using Orvane;
+using Orvane.Core;
 
 namespace Brannock.Tests.Collectibles;
 
@@ -87,6 +88,21 @@ public sealed class BagTests : PlayerTest
         Bag.TrySpendCollectible(picked[0].Transform.Position, Quaternion.Identity, 0.5f, null);
         Step(30);
         AssertNear(new Vector3(0.5f), picked[0].Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ACollectibleTheResetTakesBackMidFlightFliesNoFurtherWhenHandedOutAgain()
+    {
+        PickUp(1);
+        Step(30);
+        Bag.TrySpendCollectible(new Vector3(0f, 0f, 40f), Quaternion.Identity, 1f, null);
+        Step(2);
+        PoolsManager.ReturnAllElements();
+        var again = PoolsManager.RetrieveElement<Collectible>();
+        Assert.Same(picked[0], again);
+        var at = again.Transform.Position;
+        Step(60);
+        Assert.Equal(at, again.Transform.Position);
     }
 
     [Fact]

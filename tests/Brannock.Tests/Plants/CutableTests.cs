@@ -150,6 +150,25 @@ public sealed class CutableTests : GameplayTest
     }
 
     [Fact]
+    public void APlantTakenBackWhileItsPiecesFlyComesBackStandingAndStaysSo()
+    {
+        var plant = PlantAt(Spot);
+        var authored = plant.parts.Select(p => p.part.Transform.LocalPosition).ToArray();
+        plant.OnTriggerWeapon(blade);
+        Step(2);
+        Assert.True(PieceFlights.Current.Count > 0);
+
+        PoolsManager.ReturnAllElements();
+        var again = PlantAt(Spot);
+        Step(120);
+
+        Assert.Same(plant, again);
+        Assert.Equal(0, PieceFlights.Current.Count);
+        for (int i = 0; i < authored.Length; i++)
+            Assert.True(Vector3.Distance(authored[i], again.parts[i].part.Transform.LocalPosition) < 1e-4f, $"piece {i} moved on");
+    }
+
+    [Fact]
     public void StandingMeshesAreDrawnAtRandomFromTheSettings()
     {
         var seen = new HashSet<string>();

@@ -55,6 +55,30 @@ public class LayerFilterTests : PhysicsFixture
     [Theory]
     [InlineData(Change.MoverLayer)]
     [InlineData(Change.IgnoreCall)]
+    public void A_pair_whose_layers_stop_ignoring_each_other_enters_though_nothing_moves(Change change)
+    {
+        Kiln.Physics.Physics.IgnoreLayerCollision(OtherLayer, VolumeLayer);
+        if (change == Change.IgnoreCall) Kiln.Physics.Physics.IgnoreLayerCollision(MoverLayer, VolumeLayer);
+        var journal = new List<string>();
+        var volume = Sphere("volume", Vector3.Zero, trigger: true);
+        volume.Layer = VolumeLayer;
+        volume.AddComponent<TriggerJournal>().Entries = journal;
+        var mover = Sphere("mover", new Vector3(0.6f, 0f, 0f));
+        mover.Layer = change == Change.MoverLayer ? OtherLayer : MoverLayer;
+        mover.AddComponent<TriggerJournal>().Entries = journal;
+        var body = Body(mover, kinematic: true);
+        Steps(300);
+        Assert.True(body.IsSleeping);
+        Assert.Empty(journal);
+
+        Rejoin(mover, change);
+        Steps(1);
+        Assert.Equal(new[] { "mover enter volume", "volume enter mover" }, journal.Order());
+    }
+
+    [Theory]
+    [InlineData(Change.MoverLayer)]
+    [InlineData(Change.IgnoreCall)]
     public void A_resting_contact_exits_and_lets_go_when_its_layers_come_to_ignore_each_other(Change change)
     {
         Kiln.Physics.Physics.IgnoreLayerCollision(OtherLayer, VolumeLayer);

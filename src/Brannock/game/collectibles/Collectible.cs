@@ -13,12 +13,36 @@ public sealed class Collectible : PoolableElement
 
     private GameSettings.CollectibleSettings settings = null!;
 
+    /// <summary>Seconds into the pop-up, or below 0 when none is playing. A pick-up happens many times a run, so the
+    /// pop-up is played here rather than by a new tween each time.</summary>
+    [NonSerialized] private float showElapsed = -1f;
+
+    [NonSerialized] private CollectibleFlight? flight;
+
     protected override void Awake() => settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
 
     public void AnimateShow()
     {
         SetScale(0f);
-        Sequence(Scale(1f, ShowDuration).SetEase(Ease.OutBack));
+        showElapsed = 0f;
+    }
+
+    protected override void Update()
+    {
+        flight?.Advance(Transform, Time.DeltaTime);
+        if (showElapsed < 0f) return;
+        showElapsed += Time.DeltaTime;
+        float t = MathF.Min(1f, showElapsed / ShowDuration);
+        SetScale(Easing.Evaluate(Ease.OutBack, t));
+        if (t >= 1f) showElapsed = -1f;
+    }
+
+    /// <summary>Back in the pool, nothing it was doing goes on.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        showElapsed = -1f;
+        flight?.Stop();
     }
 
     /// <summary>Flies to <paramref name="localPos"/> under <paramref name="parent"/> (a world position without one),
@@ -27,16 +51,17 @@ public sealed class Collectible : PoolableElement
     {
         var target = parent == null ? localPos : parent.TransformPoint(localPos);
         float t = Vector3.Distance(GetPosition(), target) / settings.moveSpeed;
+        showElapsed = -1f;
         KillSequences(false);
         SetParent(parent);
-        Sequence(MoveLocal(localPos, t).SetEase(Ease.InSine));
-        Sequence(RotateLocal(localRotation, t).SetEase(Ease.InSine));
-        Sequence(Scale(scale, t).SetEase(Ease.InSine));
+        (flight ??= new CollectibleFlight()).Start(Transform, localPos, localRotation, scale, t);
     }
 
     /// <summary>Puts it at the point at once, as a spend place does with the collectibles it restores.</summary>
     public void ForceMoveToPoint(Vector3 localPos, Quaternion localRotation, float scale, Transform? parent)
     {
+        showElapsed = -1f;
+        flight?.Stop();
         KillSequences(false);
         SetParent(parent);
         SetScale(scale);

@@ -46,14 +46,6 @@ public sealed partial class Cutable : PoolableElement
     /// <summary>Cut and lying where it fell, not yet picked up.</summary>
     public bool IsLying() => currentState == stateGrassed;
 
-    /// <summary>Cut pieces fly until they rest.</summary>
-    protected override void Update()
-    {
-        float dt = Kiln.Time.DeltaTime;
-        foreach (var part in parts)
-            if (part.IsFlying) part.Fly(dt);
-    }
-
     public override void OnRetrieved()
     {
         base.OnRetrieved();

@@ -19,8 +19,6 @@ public sealed partial class Cutable
 
         private PieceFlight Flight => flight ??= new PieceFlight();
 
-        public bool IsFlying => flight is { IsFlying: true };
-
         private MeshRenderer Renderer => renderer ??= part.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"plant piece {part.SceneObject.Name} has no {nameof(MeshRenderer)}");
 
@@ -50,9 +48,6 @@ public sealed partial class Cutable
             float rx = Rng.Range(-r, r), ry = Rng.Range(-r, r), rz = Rng.Range(-r, r);
             Flight.Start(part.Transform, a + new Vector3(rx, ry, rz), cutPos, host.animationSpeed);
         }
-
-        /// <summary>Moves the piece on while it flies.</summary>
-        public void Fly(float deltaTime) => flight?.Advance(part.Transform, deltaTime);
 
         public void AnimateDisappear()
         {
