@@ -38,6 +38,6 @@ public static class CheckLevelsCommand
     }
 
     private static string Summary(LevelCheck.Result result) =>
-        (result.Strips == 0 ? "no water" : $"{result.Strips} strips covered, {result.LeastSpare:0} plants to spare at the tightest")
+        (result.Strips == 0 ? "no water" : $"{result.Strips} {(result.Strips == 1 ? "strip" : "strips")} covered, {result.LeastSpare:0} plants to spare at the tightest")
         + $", {result.Places} places reachable";
 }

@@ -39,6 +39,8 @@ public sealed class AutoPlayer : Component
     public void Play(Action<LevelRun> onLevel)
     {
         report = onLevel;
+        // At launch, so a recording wraps the hands and a replay feeds the recorded input in their place.
+        KilnInput.Source = hands;
         levelsLeft = LevelsManager.GetLevelsCount() - LevelsManager.GetLevel() + 1;
     }
 
@@ -64,9 +66,6 @@ public sealed class AutoPlayer : Component
         Events.GameStarted -= onStarted;
         Events.GameFinishReached -= onFinish;
     }
-
-    /// <summary>The window installs its devices after the scene is built, so the hands take over here.</summary>
-    protected override void Start() => KilnInput.Source = hands;
 
     protected override void Update()
     {

@@ -15,7 +15,8 @@ internal sealed class WindowDevices : IDisposable
 
     public WindowDevices(RaylibBackend backend)
     {
-        Input.Source = InputSource;
+        // A source the game installed before the window opened (a built-in player) keeps the input.
+        if (Input.Source is NoInputSource) Input.Source = InputSource;
         EventSystem.Ensure();
         backend.AddOverlay(_canvas);
         _audio = RaylibAudioDevice.TryOpen();

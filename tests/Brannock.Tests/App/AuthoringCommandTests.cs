@@ -35,7 +35,7 @@ public sealed class AuthoringCommandTests(ITestOutputHelper output) : IDisposabl
     {
         var (code, stderr) = AppProcess.Run(output, new Dictionary<string, string?>(), "preview", "Kite", "--out", _dir);
         Assert.Equal(2, code);
-        Assert.Equal("Brannock: preview: no template is called 'Kite' (templates: Plant, Collectible, Coin, Poof, InGameCoinImage, InfoText, CutBurst, CoinSparkle, level01, level02, level03)",
+        Assert.Equal("Brannock: preview: no template is called 'Kite' (templates: Plant, Collectible, Coin, Poof, InGameCoinImage, InfoText, CutBurst, CoinSparkle, level01, level02, level03, level04, level05, level06, level07, level08, level09, level10)",
             stderr.Trim());
         Assert.Empty(Directory.GetFiles(_dir));
     }

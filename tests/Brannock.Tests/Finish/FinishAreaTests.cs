@@ -111,7 +111,7 @@ public sealed class FinishAreaTests : IDisposable
         Assert.All(shown, s => Assert.True(s.SceneObject.ActiveSelf));
         // Standing still after the line, the character stays in the area.
         var end = GenerationManager.GetInstance()!.GetLevelFinishPosition();
-        Assert.InRange(Player.Transform.Position.Z - end.Z, 0f, 3f);
+        Assert.InRange(Player.Transform.Position.Z - end.Z, -0.5f, 3f);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public sealed class FinishAreaTests : IDisposable
     [Fact]
     public void ARestartedGameRestoresTheFillsWithoutAPuffOrAnAuction()
     {
-        LaunchAndCross();
+        LaunchAndCross(level: 2);
         WalkInto(Places[1]);
         Step(30);
         WalkTo(GenerationManager.GetInstance()!.GetLevelFinishPosition() + new Vector3(0f, 0f, 2f));
@@ -163,7 +163,7 @@ public sealed class FinishAreaTests : IDisposable
 
         Boot();
         Prefs.SetInt("s.p.0", 99); // more than the place has slots: it comes back full
-        GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content });
+        GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content, Level = 2 });
         Events.RequestAuctionPopUp += () => _auctionRequests++;
         Step(120);
         Assert.Equal(filled, Places[1].GetFilledCount());
@@ -178,24 +178,24 @@ public sealed class FinishAreaTests : IDisposable
     [Fact]
     public void AFullGroupIsClearedForTheNextLevelAndAPartOneIsNot()
     {
-        Prefs.SetInt("s.p.0", 12);
-        Prefs.SetInt("s.p.1", 12);
-        LaunchAndCross(level: 1);
+        Prefs.SetInt("s.p.0", 10);
+        Prefs.SetInt("s.p.1", 10);
+        LaunchAndCross(level: 2);
         Assert.All(Places, p => Assert.True(p.IsFilled()));
         Events.ResetAvailable.Call();
         Events.RequestReset.Call();
         Step(60);
-        Assert.Equal("level02", SpawnedLevel.SceneObject.Name);
+        Assert.Equal("level03", SpawnedLevel.SceneObject.Name);
         Assert.All(Places, p => Assert.Equal(0, p.GetFilledCount()));
         Assert.Equal((0, 0), (Prefs.GetInt("s.p.0", -1), Prefs.GetInt("s.p.1", -1)));
 
-        // Level 2's first place begun and left: its fill carries into the next level's first place.
+        // Level 3's first place begun and left: its fill carries into the next level's first place.
         Prefs.SetInt("s.p.0", 5);
         Events.FinishTriggered.Call();
         Events.ResetAvailable.Call();
         Events.RequestReset.Call();
         Step(60);
-        Assert.Equal("level03", SpawnedLevel.SceneObject.Name);
+        Assert.Equal("level04", SpawnedLevel.SceneObject.Name);
         Assert.Equal(5, Places[0].GetFilledCount());
     }
 

@@ -18,23 +18,23 @@ public sealed class CheckLevelsTests : IDisposable
         Assert.True(CheckLevelsCommand.Run(ShippedContent.Directory, output, error) == 0, error.ToString());
         Assert.Empty(error.ToString());
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(["levels/level01.json", "levels/level02.json", "levels/level03.json"], lines.Select(l => l[..l.IndexOf(':')]));
-        Assert.All(lines, l => Assert.Contains("strips covered", l));
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => $"levels/level{n:00}.json"), lines.Select(l => l[..l.IndexOf(':')]));
+        Assert.All(lines, l => Assert.Contains(" covered, ", l));
     }
 
-    // A line of plants in the lane's middle from z 5 to 24, every half unit: 39 plants, of which a good run gathers 31.
+    // A line of plants in the lane's middle from z 5 to 24, every half unit: 39 plants, all on one path; a good run gathers 31.
     private const string Plants = """{ "kind": "Line", "from": [0, 5], "to": [0, 24], "spacing": 0.5 }""";
 
     [Theory]
     [InlineData("a strip longer than the plants before it",
         $$"""{ "length": 60, "plantFields": [{{Plants}}], "water": [ { "z": 30, "rows": 11 } ] }""",
-        "levels/level02.json: field 'water[0]': the strip at z 30 is too long: 11 rows of 3 need 33 plants, and a good run carries 31 there (80% of the 39 plants within 3.67 of the lane's middle before it, less 0 laid on earlier strips)")]
+        "levels/level02.json: field 'water[0]': the strip at z 30 is too long: 11 rows of 3 need 33 plants, and a good run carries 31 there (80% of the 39 plants on the richest path before it, less 0 laid on earlier strips)")]
     [InlineData("plants off the lane, out of the blade's reach",
         """{ "length": 60, "plantFields": [ { "kind": "Line", "from": [5, 5], "to": [5, 24], "spacing": 0.5 } ], "water": [ { "z": 30, "rows": 5 } ] }""",
         "levels/level02.json: field 'water[0]': the strip at z 30 is too long: 5 rows of 3 need 15 plants, and a good run carries 0 there (80% of the 0 plants")]
     [InlineData("a second strip after the first took what there was",
         $$"""{ "length": 60, "plantFields": [{{Plants}}], "water": [ { "z": 30, "rows": 10 }, { "z": 40, "rows": 5 } ] }""",
-        "levels/level02.json: field 'water[1]': the strip at z 40 is too long: 5 rows of 3 need 15 plants, and a good run carries 1 there (80% of the 39 plants within 3.67 of the lane's middle before it, less 30 laid on earlier strips)")]
+        "levels/level02.json: field 'water[1]': the strip at z 40 is too long: 5 rows of 3 need 15 plants, and a good run carries 1 there (80% of the 39 plants on the richest path before it, less 30 laid on earlier strips)")]
     [InlineData("two places on one spot",
         """{ "length": 60, "finishArea": { "places": [ { "position": [2, 0, 8] }, { "position": [-3, 0, 6] }, { "position": [2, 0, 8.1], "rotation": 90 } ] } }""",
         "levels/level02.json: field 'finishArea.places[0]': the place at <2, 0, 8> cannot be reached on its own",
@@ -53,7 +53,7 @@ public sealed class CheckLevelsTests : IDisposable
         string folder = Path.GetFileName(_content);
         for (int i = 0; i < expected.Length; i++) Assert.StartsWith($"Brannock: {folder}/{expected[i]}", lines[i]);
         // The other levels still pass, and the bake itself was written.
-        Assert.Contains("levels/level01.json: 2 strips covered", output.ToString());
+        Assert.Contains("levels/level01.json: 1 strip covered", output.ToString());
         Assert.Contains("cutablePositions", File.ReadAllText(Path.Combine(_content, "levels", "level02.json")));
     }
 }

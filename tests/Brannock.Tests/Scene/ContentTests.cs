@@ -39,11 +39,12 @@ public sealed class ContentTests : IDisposable
 
     private const string Settings = "settings/GameSettings.json";
     private const string Level = "levels/level01.json";
+    private const string SecondLevel = "levels/level02.json";
 
     /// <summary>One change to one shipped file, and the line the start-up must stop with.</summary>
     public static TheoryData<string, string, string, string> DamagedContent => new()
     {
-        { Settings, "\"level03\"", "\"level09\"", "GameSettings.json: field 'levelSettings.levels[2]': no level in the levels folder is named 'level09'" },
+        { Settings, "\"level03\"", "\"level99\"", "GameSettings.json: field 'levelSettings.levels[2]': no level in the levels folder is named 'level99'" },
         { Settings, "\"levels\": \\[[^\\]]*\\]", "\"levels\": []", "GameSettings.json: field 'levelSettings.levels': must hold 1 or more entries, holds 0" },
         { Settings, "\"cuttedMesh\": \"\\w+\"", "\"cuttedMesh\": \"Castle\"", "GameSettings.json: field 'collectibleSettings.cuttedMesh': no mesh is named 'Castle'" },
         { Settings, "\"forwardSpeed\"", "\"fowardSpeed\"", "unknown field 'fowardSpeed'" },
@@ -71,14 +72,14 @@ public sealed class ContentTests : IDisposable
         { Level, "\"plantFields\": \\[", "\"plantFields\": [null, ", "level01.json: field 'plantFields[0]': is null; expected an object" },
         { Level, "\"pieces\": \\[", "\"pieces\": [null, ", "level01.json: field 'pieces[0]': is null; expected an object" },
         { Level, "\"coins\": \\[", "\"coins\": [null, ", "level01.json: field 'coins[0]': is null; expected an object" },
-        { Level, "\"count\": 6", "\"count\": 100000000", "level01.json: field 'coins[0].count': must be 1000 or less, is 100000000" },
-        { Level, "\"length\": 90", "\"length\": 1e39", "level01.json: field 'length': must be a finite number, is Infinity" },
-        { Level, "\"length\": 90", "\"length\": 1e20", "level01.json: field 'length': must be 10000 or less, is 1E+20" },
-        { Level, "\"position\": \\[-11.14, 0, -10.3\\]", "\"position\": [-11.14, 0, 1e38]", "level01.json: field 'pieces[0].position': each number must be 10000 or less" },
+        { Level, "\"count\": 5", "\"count\": 100000000", "level01.json: field 'coins[0].count': must be 1000 or less, is 100000000" },
+        { Level, "\"length\": 70", "\"length\": 1e39", "level01.json: field 'length': must be a finite number, is Infinity" },
+        { Level, "\"length\": 70", "\"length\": 1e20", "level01.json: field 'length': must be 10000 or less, is 1E+20" },
+        { Level, "\"position\": \\[23.72, 0, 83.54\\]", "\"position\": [23.72, 0, 1e38]", "level01.json: field 'pieces[0].position': each number must be 10000 or less" },
         { Level, "\"spacing\": 0.9", "\"spacing\": 0", "level01.json: field 'plantFields[0].spacing': must be more than 0.05, is 0" },
-        { Level, "\"rows\": 14", "\"rows\": 200", "level01.json: field 'water[0].rows': must end 4 before the next strip (by z 58): 200 rows of 0.22 reach z" },
-        { Level, "\"rows\": 20", "\"rows\": 100", "level01.json: field 'water[1].rows': must end 8 before the end (by z 82): 100 rows of 0.22 reach z" },
-        { Level, "\"z\": 25.2", "\"z\": 20", "level01.json: field 'cutablePositions': a plant at x" },
+        { SecondLevel, "\"rows\": 5", "\"rows\": 200", "level02.json: field 'water[0].rows': must end 4 before the next strip (by z 55): 200 rows of 0.22 reach z" },
+        { Level, "\"z\": 27,\\s*\"rows\": 4", "\"z\": 55, \"rows\": 40", "level01.json: field 'water[0].rows': must end 8 before the end (by z 62): 40 rows of 0.22 reach z" },
+        { Level, "\"z\": 27", "\"z\": 20", "level01.json: field 'cutablePositions': a plant at x" },
         { Settings, "\"collectibleOffset\": 0.22", "\"collectibleOffset\": 0", "GameSettings.json: field 'playerSettings.collectibleOffset': must be more than 0, is 0" },
     };
 
@@ -152,8 +153,8 @@ public sealed class ContentTests : IDisposable
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(9, 3)]
-    [InlineData(3, 3)]
+    [InlineData(11, 10)]
+    [InlineData(2, 2)]
     public void TheLoopStartIsCorrectedWhenTheSettingsAreRead(int authored, int read)
     {
         Change("settings/GameSettings.json", "\"loopLevelsFromLevel\": \\d+", $"\"loopLevelsFromLevel\": {authored}");

@@ -143,10 +143,10 @@ public sealed class FirstSceneTests : IDisposable
 
     [Theory]
     [InlineData(1, "level01")]
-    [InlineData(3, "level03")]
-    [InlineData(4, "level02")] // after the last level the loop from level 2 begins
-    [InlineData(5, "level03")]
-    [InlineData(6, "level02")]
+    [InlineData(10, "level10")]
+    [InlineData(11, "level03")] // after the last level the loop from level 3 begins
+    [InlineData(18, "level10")]
+    [InlineData(19, "level03")]
     public void TheLevelOptionStartsAtThatLevelAndLoops(int level, string template)
     {
         // A finish carried over from an earlier run does not push the chosen level on.

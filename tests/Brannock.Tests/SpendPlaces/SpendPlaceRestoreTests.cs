@@ -18,13 +18,13 @@ public sealed class SpendPlaceRestoreTests : IDisposable
     public void EachResetLaysTheStoredPlantsOnceInTheNewLevelOnly()
     {
         string prefs = Path.Combine(_dir, "prefs.json");
-        File.WriteAllText(prefs, """{ "ints": { "s.p.0": 12 }, "texts": {} }""");
+        File.WriteAllText(prefs, """{ "ints": { "s.p.0": 8 }, "texts": {} }""");
         using var game = new ComposedGame(prefs);
         for (int reset = 0; reset < 3; reset++)
         {
             var level = GenerationManager.GetInstance()!.GetSpawnedLevel()!.Transform;
             var laid = PoolsManager.GetActiveElements<Collectible>();
-            Assert.Equal(12, laid.Count);
+            Assert.Equal(8, laid.Count);
             Assert.All(laid, c => Assert.True(!c.SceneObject.IsDestroyed && c.Transform.IsChildOf(level), "laid in the live level"));
             Events.ResetAvailable.Call();
             Events.RequestReset.Call();

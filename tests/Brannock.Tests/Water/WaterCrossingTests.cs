@@ -16,15 +16,23 @@ public sealed class WaterCrossingTests : IDisposable
     private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
     private readonly List<float> lossesAt = new();
 
-    public WaterCrossingTests()
+    public WaterCrossingTests() => Launch(level: null);
+
+    public void Dispose() => Engine.Shutdown();
+
+    private void Launch(int? level)
     {
         Engine.Boot(EngineOptions.ForTests());
-        GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content });
+        GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content, Level = level });
         Events.GameLosed += () => lossesAt.Add(Player.Transform.Position.Z);
         Step(45);
     }
 
-    public void Dispose() => Engine.Shutdown();
+    private void Relaunch(int level)
+    {
+        Engine.Shutdown();
+        Launch(level);
+    }
 
     private static void Step(int frames) => HeadlessDriver.Run(frames, Frame);
 
@@ -83,6 +91,8 @@ public sealed class WaterCrossingTests : IDisposable
     [Fact]
     public void ARunWithNoPlantsGoesLimpAtTheFirstRowAndSinksToTheBed()
     {
+        // A strip wide enough that the body cannot lie across it from bank to bank.
+        Relaunch(level: 5);
         var strip = RunAt(0);
         Step(30);
         Assert.Single(lossesAt);

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace Brannock.Tests.Window;
 
-/// <summary>The built app, started just before the finish line with its first place stored full, crosses the line and
+/// <summary>The built app, started just before the second level's finish line with its first place stored full, crosses the line and
 /// saves frame 240 once the camera has swung to the finish pose. The same run headless says where things are; the
 /// screenshot must show the chequered strip, the gate's posts, the full place's bales under "SOLD", the next place's
 /// dark label and the sheep the full place revealed.</summary>
@@ -23,7 +23,7 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
     private string StoredFullFirstPlace()
     {
         string prefs = Path.Combine(_dir, $"prefs-{Guid.NewGuid():N}.json");
-        File.WriteAllText(prefs, """{ "ints": { "s.p.0": 12 }, "texts": {} }""");
+        File.WriteAllText(prefs, """{ "ints": { "s.p.0": 10 }, "texts": {} }""");
         return prefs;
     }
 
@@ -31,7 +31,7 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
     public void TheFinishAreaShowsTheLineTheFullPlaceAndWhatItRevealed()
     {
         string shot = Path.Combine(_dir, "finish.png");
-        var (code, stderr) = AppProcess.Run(output, [], "--skip-to-finish", "--seed", "1", "--fixed-dt", "0.0166667",
+        var (code, stderr) = AppProcess.Run(output, [], "--skip-to-finish", "--level", "2", "--seed", "1", "--fixed-dt", "0.0166667",
             "--prefs", StoredFullFirstPlace(), "--screenshot", shot, "--at-frame", $"{ShotFrame}");
         Assert.True(code == 0, $"the app exited with {code}: {stderr}");
         var image = PngImage.Load(shot);
@@ -39,7 +39,7 @@ public sealed class FinishWindowTests(ITestOutputHelper output) : IDisposable
         Engine.Boot(EngineOptions.ForTests() with { PreferencesPath = StoredFullFirstPlace() });
         try
         {
-            GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content, SkipToFinish = true });
+            GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content, Level = 2, SkipToFinish = true });
             HeadlessDriver.Run(ShotFrame - 1, Frame);
             var camera = Camera.Main!;
             (int x, int y) At(Vector3 world)
