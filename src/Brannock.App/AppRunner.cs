@@ -90,6 +90,7 @@ public static class AppRunner
             {
                 ContentDirectory = content, Level = options.Level, SkipToFinish = options.SkipToFinish, AtWater = options.AtWater,
                 Screen = options.Screen, Holds = options.Holds, Autoplay = options.Autoplay, AutoplayReport = run => Console.Out.WriteLine(run),
+                LostRunFolder = Path.Combine(UserDataFolder(), "replays"),
             });
         }
         catch (ContentException e)

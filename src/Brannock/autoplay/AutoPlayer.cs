@@ -19,6 +19,8 @@ public sealed class AutoPlayer : Component
 
     private readonly AutoHands hands = new();
     private ButtonPresser buttons = null!;
+    private AuctionPopUp? auction;
+    private string? lostRunFolder;
     private RunPilot run = null!;
     private FinishPilot finish = null!;
     private Action<LevelRun> report = static _ => { };
@@ -35,10 +37,12 @@ public sealed class AutoPlayer : Component
     private Action onFinish = null!;
     private Action onNewLevel = null!;
 
-    /// <summary>Plays from the first frame; <paramref name="onLevel"/> hears of every finished attempt.</summary>
-    public void Play(Action<LevelRun> onLevel)
+    /// <summary>Plays from the first frame; <paramref name="onLevel"/> hears of every finished attempt, and a lost one's
+    /// replay is written into <paramref name="lostRuns"/> (when the run is recorded), so a bug report is one file.</summary>
+    public void Play(Action<LevelRun> onLevel, string? lostRuns)
     {
         report = onLevel;
+        lostRunFolder = lostRuns;
         // At launch, so a recording wraps the hands and a replay feeds the recorded input in their place.
         KilnInput.Source = hands;
         levelsLeft = LevelsManager.GetLevelsCount() - LevelsManager.GetLevel() + 1;
@@ -80,6 +84,7 @@ public sealed class AutoPlayer : Component
             if (!reported) End(cleared: false);
             else buttons.Step();
         }
+        else if (auction?.IsShown() == true) buttons.Step();
         else if (GameManager.IsFinishReached() && !finish.Done)
         {
             finish.Step(character);
@@ -100,6 +105,8 @@ public sealed class AutoPlayer : Component
     private void OnFinish()
     {
         if (GenerationManager.GetInstance()?.GetSpawnedLevel() is { } level) finish.Begin(level);
+        // The auction can open while the player walks between places; it takes the pointer until answered.
+        auction ??= Engine.RootObjects.Select(o => o.GetComponentInChildren<AuctionPopUp>(includeInactive: true)).FirstOrDefault(a => a != null);
     }
 
     private void End(bool cleared)
@@ -109,10 +116,21 @@ public sealed class AutoPlayer : Component
         reported = true;
         var level = GenerationManager.GetInstance()!.GetSpawnedLevel()!;
         int coins = CoinsManager.GetInstance()?.GetCoinsCountOnLevel() ?? 0;
-        report(new LevelRun(LevelsManager.GetLevel(), level.SceneObject.Name, cleared, plantsCut, coins, Time.Elapsed - startedAt));
+        var run = new LevelRun(LevelsManager.GetLevel(), level.SceneObject.Name, cleared, plantsCut, coins, Time.Elapsed - startedAt);
+        report(run);
+        if (!cleared) WriteLostRun(run);
         if (cleared) (levelsLeft, attempt) = (levelsLeft - 1, 0);
         else if (++attempt >= Attempts) levelsLeft = 0;
         // A look at the outcome before the screens' buttons take it on (or the game ends).
         pause = PauseFrames;
+    }
+
+    private void WriteLostRun(LevelRun run)
+    {
+        if (lostRunFolder == null || ReplayRecorder.Active is not { } recorder) return;
+        Directory.CreateDirectory(lostRunFolder);
+        string path = Path.Combine(lostRunFolder, $"lost-level{run.Level:00}-attempt{attempt + 1}-{DateTime.Now:yyyyMMdd-HHmmss}.replay");
+        recorder.Write(path);
+        Log.Info($"the built-in player lost {run.Name}; its replay is {path}");
     }
 }

@@ -30,7 +30,7 @@ public static class GameLauncher
         FirstScene.Build();
         if (options.SkipToFinish) new SceneObject("SkipToFinish").AddComponent<SkipToFinish>();
         if (options.AtWater) StartAtWater.Build();
-        if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())));
+        if (options.Autoplay) new SceneObject("AutoPlayer").AddComponent<AutoPlayer>().Play(options.AutoplayReport ?? (run => Log.Info(run.ToString())), options.LostRunFolder);
         if (options.Screen is { } screen) ScreenPreview.Add(screen);
         if (options.Holds.Count > 0) new SceneObject("ScriptedHold").AddComponent<ScriptedHold>().holds = options.Holds.ToArray();
     }

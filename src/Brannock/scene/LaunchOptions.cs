@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     /// <summary>Hears how each level went for the built-in player.</summary>
     public Action<LevelRun>? AutoplayReport { get; init; }
 
+    /// <summary>Where the built-in player writes the replay of a level it lost; none when null.</summary>
+    public string? LostRunFolder { get; init; }
+
     /// <summary>A screen of the first level to go straight to (one of <see cref="ScreenPreview.Names"/>).</summary>
     public string? Screen { get; init; }
 
