@@ -18,7 +18,7 @@ public static class AppRunner
     {
         try
         {
-            string sourceContent = options.ContentDirectory ?? Path.Combine(Environment.CurrentDirectory, "content");
+            string sourceContent = options.ContentDirectory ?? SourceContent.Find();
             return options.Command switch
             {
                 "bake-levels" => BakeLevelsCommand.Run(sourceContent, Console.Out, Console.Error),

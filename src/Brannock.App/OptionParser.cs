@@ -23,7 +23,7 @@ public static class OptionParser
             --level N              start at level N (1-based)
             --screenshot PATH      save a screenshot (window only), with --at-frame N, then exit
             --at-frame N           the frame of --screenshot (default 1)
-            --autoplay             the built-in player plays (not in this version yet)
+            --autoplay             the built-in player plays every level once (or to --frames), a line each
             --at-water             each level starts running just before its first water strip
             --seed N               seed the random source
             --window WxH           window size, and the screen a headless run lays out for (default 540x960)
