@@ -5,13 +5,7 @@ namespace Brannock.Tests.Window;
 /// without what it needs.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    private static readonly bool s_inCi = Environment.GetEnvironmentVariable("CI") == "true";
-
-    public WindowFactAttribute()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !s_inCi)
-            Skip = "no display here (CI runs this on a virtual screen)";
-    }
+    public WindowFactAttribute() => Skip = WindowChecks.NoDisplay;
 
     /// <summary>The test starts a virtual screen of its own, so it also needs the Xvfb server.</summary>
     public bool StartsItsOwnScreen
@@ -19,9 +13,26 @@ public sealed class WindowFactAttribute : FactAttribute
         get => false;
         set
         {
-            if (value && !s_inCi && !OnPath("Xvfb")) Skip = "the Xvfb server is not installed here (CI installs it)";
+            if (value) Skip ??= WindowChecks.NoXvfb;
         }
     }
+}
+
+/// <summary>A table of window checks, skipped and run as <see cref="WindowFactAttribute"/> says.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute() => Skip = WindowChecks.NoDisplay;
+}
+
+internal static class WindowChecks
+{
+    private static readonly bool s_inCi = Environment.GetEnvironmentVariable("CI") == "true";
+
+    /// <summary>Why a window check cannot run here, or null.</summary>
+    public static string? NoDisplay =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !s_inCi ? "no display here (CI runs this on a virtual screen)" : null;
+
+    public static string? NoXvfb => !s_inCi && !OnPath("Xvfb") ? "the Xvfb server is not installed here (CI installs it)" : null;
 
     private static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
