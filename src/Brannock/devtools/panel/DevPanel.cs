@@ -60,6 +60,7 @@ public sealed class DevPanel : CanvasElement, IClosablePopUp
             var button = SceneObject.Instantiate(levelButtonTemplate!, content.Transform);
             button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(firstX + column * offset.X, -(row + 0.5f) * offset.Y);
             button.SetLevel(k);
+            button.SceneObject.Name = button.infoText!.Value;
             button.SceneObject.SetActive(true);
         }
         int rows = (count + buttonsInRow - 1) / buttonsInRow;
