@@ -44,6 +44,7 @@ public sealed class ScreenShotTests(ITestOutputHelper output) : IDisposable
         ["lose"] = (typeof(Lose), [new("Panel", new(0.06f, 0.5f), Cream, "the panel"), new("Replay", new(0.04f, 0.5f), Berry, "the replay button")]),
         ["success"] = (typeof(Success), [new("Panel", new(0.06f, 0.5f), Cream, "the panel"), new("Coin", new(0.5f, 0.25f), Gold, "the coin"),
             new("Next", new(0.1f, 0.6f), Green, "the next button")]),
+        ["finish"] = (typeof(AfterFinishLine), [new("Done", new(0.1f, 0.6f), Green, "the done button"), Letters("Walk", "the walking hint")]),
     };
 
     [WindowFact]
