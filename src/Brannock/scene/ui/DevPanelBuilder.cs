@@ -68,7 +68,10 @@ public static class DevPanelBuilder
     private static (RectTransform Content, DevPanelLevelButton Template) LevelList(Transform panel)
     {
         var viewport = Widgets.Place("Levels", panel, Widgets.Top, new Vector2(0f, -120f), ViewportSize);
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        // A soft well, so the rows cut at its edges read as a list that goes on.
+        var well = viewport.SceneObject.AddComponent<Image>();
+        well.Sprite = Icons.Rounded(36);
+        well.Color = Palette.PanelShade.WithAlpha(0.45f);
         viewport.SceneObject.AddComponent<RectMask>();
         var content = Widgets.Place("Content", viewport.Transform, Widgets.Top, Vector2.Zero, new Vector2(ViewportSize.X, 0f));
         viewport.SceneObject.AddComponent<LevelListScroll>().content = content;
