@@ -26,6 +26,7 @@ public static class LevelBuilder
         var root = new SceneObject(name);
         root.SetActive(false);
         var level = root.AddComponent<Level>();
+        root.AddComponent<LevelSky>().sky = data.sky;
         Ground(new SceneObject(GroundName, root.Transform).Transform, data);
         Pieces(root.Transform, data.pieces);
         Coins(root.Transform, data.coins);

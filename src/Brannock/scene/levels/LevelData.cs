@@ -15,6 +15,9 @@ public sealed class LevelData
 
     public LaneData lane = new();
 
+    /// <summary>The sky's colour, which the far meadow's haze melts into.</summary>
+    public Color sky = StageBuilder.Sky;
+
     /// <summary>Fixed scenery along the lane.</summary>
     public List<PieceData> pieces = new();
 
