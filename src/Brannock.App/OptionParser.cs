@@ -33,7 +33,7 @@ public static class OptionParser
             --content DIR          play another copy of content/
             --showcase             open the engine showcase instead of the game
             --screen NAME          go straight to a screen of the level: start, game, lose, finish, success,
-                                   auction, settings
+                                   auction, settings, devpanel
                                    (success picks up 12 coins, kept in the preference file)
             --skip-to-finish       start each run just before the finish line with a full bag
             --hold FROM-TO,...     hold the left button at the window's middle from frame FROM to frame TO

@@ -4,8 +4,8 @@ using Orvane;
 namespace Brannock.Scene;
 
 /// <summary>
-/// Keys for whoever works on the game, until the developer panel exists: R asks for a reset as the
-/// screens' buttons do, F reports a finish as the finish line will.
+/// Keys for whoever works on the game, beside the developer panel's D: R asks for a reset as the screens'
+/// buttons do, F reports a finish as the finish line does.
 /// </summary>
 public sealed class DeveloperKeys : Component
 {

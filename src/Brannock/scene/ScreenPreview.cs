@@ -8,13 +8,13 @@ namespace Brannock.Scene;
 /// <summary>
 /// Takes the first level straight to one of its screens, through the same requests the level and the buttons make:
 /// for looking at a screen and for the window checks. "auction" opens the auction in the finish area, as a first filled
-/// place does; "settings" opens the settings pop-up over the start screen. "success" picks up <see cref="PreviewCoins"/> coins first, which
+/// place does; "settings" opens the settings pop-up over the start screen, "devpanel" the developer panel. "success" picks up <see cref="PreviewCoins"/> coins first, which
 /// the preference file keeps.
 /// </summary>
 public sealed class ScreenPreview : Component
 {
     public const int PreviewCoins = 12;
-    public static readonly string[] Names = ["start", "game", "lose", "finish", "success", "auction", "settings"];
+    public static readonly string[] Names = ["start", "game", "lose", "finish", "success", "auction", "settings", "devpanel"];
 
     public string screen = "start";
 
@@ -26,6 +26,11 @@ public sealed class ScreenPreview : Component
         if (screen == "settings")
         {
             Events.RequestSettingsPopUp.Call();
+            return;
+        }
+        if (screen == "devpanel")
+        {
+            Events.RequestDebugPanelShow.Call();
             return;
         }
         Events.RequestGameStart.Call();

@@ -38,7 +38,7 @@ public sealed class OptionParserTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--at-frame 30 comes after the last frame (--frames 20)", "--frames", "20", "--screenshot", "a.png", "--at-frame", "30")]
     [InlineData("option --vsync: 'maybe' is not on or off", "--vsync", "maybe")]
-    [InlineData("option --screen: 'menu' is not a screen (start, game, lose, finish, success, auction, settings)", "--screen", "menu")]
+    [InlineData("option --screen: 'menu' is not a screen (start, game, lose, finish, success, auction, settings, devpanel)", "--screen", "menu")]
     [InlineData("unexpected argument 'play'", "play")]
     [InlineData("preview needs a template name", "preview")]
     [InlineData("outline needs a mesh name", "outline", "--seed", "1")]

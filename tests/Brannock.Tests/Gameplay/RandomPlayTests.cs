@@ -4,6 +4,7 @@ using Kiln;
 using Kiln.Rendering;
 using Orvane;
 using Orvane.Core;
+using Orvane.DevPanel;
 using KilnInput = Kiln.Input;
 
 namespace Brannock.Tests.Gameplay;
@@ -32,6 +33,8 @@ public sealed class RandomPlayTests : IDisposable
         Engine.Boot(EngineOptions.ForTests(Seed));
         KilnInput.Source = player;
         GameLauncher.Launch(new LaunchOptions { ContentDirectory = Content });
+        // Three fingers would open the developer panel, whose level buttons jump past the progress this run checks.
+        DevPanelManager.GetInstance()!.isDebugPanelActive = false;
         // Start-up has made the event table afresh by now.
         Events.RequestLevelIncrease += () => levelIncreases++;
         Events.RequestInGameCoinPickUpAnimation += (_, _) => { coinsPicked++; coinsPickedOnLevel++; };

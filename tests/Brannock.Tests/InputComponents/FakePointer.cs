@@ -4,7 +4,7 @@ using Kiln;
 namespace Brannock.Tests.InputComponents;
 
 /// <summary>A mouse the test moves, presses and taps (down and up between two frames), keys and gamepad buttons it holds,
-/// a gamepad stick it pushes; no touches.</summary>
+/// a gamepad stick it pushes, fingers it holds on the screen.</summary>
 internal sealed class FakePointer : IInputSource
 {
     public Vector2 MousePosition { get; set; }
@@ -21,9 +21,11 @@ internal sealed class FakePointer : IInputSource
         return reading;
     }
 
-    public int TouchCount => 0;
+    public readonly List<Vector2> Touches = new();
 
-    public (int Id, Vector2 Position) GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index));
+    public int TouchCount => Touches.Count;
+
+    public (int Id, Vector2 Position) GetTouch(int index) => (index, Touches[index]);
 
     public readonly HashSet<Key> Keys = new();
 

@@ -57,6 +57,9 @@ public sealed class ComposedGame : IDisposable
         Step();
     }
 
+    /// <summary>The mouse, keys and fingers the test drives.</summary>
+    internal FakePointer Pointer => _pointer;
+
     public void Press(Key key)
     {
         _pointer.Keys.Add(key);
