@@ -1,5 +1,4 @@
 using Kiln;
-using Kiln.Rendering;
 
 namespace Brannock.Scene.Templates;
 
@@ -10,18 +9,8 @@ public static class PoofTemplate
     {
         var root = new SceneObject("Poof");
         root.SetActive(false);
-        var burst = root.AddComponent<ParticleSystem>();
-        burst.PlayOnEnable = false;
-        burst.Duration = 1.2f;
-        burst.Burst = 40;
-        burst.Lifetime = 0.9f;
-        burst.Speed = 4f;
-        burst.SpreadAngle = 80f;
-        burst.StartSize = 0.55f;
-        burst.EndSize = 1.1f;
-        burst.StartColor = new Color(1f, 0.97f, 0.85f);
-        burst.EndColor = new Color(1f, 0.85f, 0.4f, 0f);
-        burst.Gravity = -0.6f;
+        new BurstLook(Duration: 1.2f, Count: 40, Lifetime: 0.9f, Speed: 4f, SpreadAngle: 80f, StartSize: 0.55f, EndSize: 1.1f,
+            StartColor: new Color(1f, 0.97f, 0.85f), EndColor: new Color(1f, 0.85f, 0.4f, 0f), Gravity: -0.6f).AddTo(root);
         root.AddComponent<PoofParticle>();
         Resources.RegisterTemplate(root);
     }
