@@ -1,5 +1,6 @@
 using System.Numerics;
 using JitterWorld = Jitter2.World;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
@@ -25,11 +26,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         triggers = new TriggerTracker(ignoredLayers);
         collisions = new CollisionTracker(ignoredLayers, Separate);
         world.BroadPhaseFilter = this;
+        SeededTree.Seed(world.DynamicTree);
         // Two equal filters: handing the tree the other one makes it rebuild its pairs.
         for (int i = 0; i < pairFilters.Length; i++) pairFilters[i] = KeepsPair;
         // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
         world.SubstepCount = 2;
         world.SolverIterations = (6, 2);
+        // Contacts are solved in the order Jitter2 finds them unless it sorts them: found in a hash set seeded per process.
+        world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
         Queries = new PhysicsQueries(world.DynamicTree);
         contactBegan = arbiter => { if (Shapes(arbiter, out var a, out var b)) collisions.Begin(a, b); };
