@@ -1,6 +1,6 @@
 using System.Numerics;
-using JitterWorld = Jitter2.World;
 using Jitter2;
+using JitterWorld = Jitter2.World;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 
@@ -26,13 +26,13 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         triggers = new TriggerTracker(ignoredLayers);
         collisions = new CollisionTracker(ignoredLayers, Separate);
         world.BroadPhaseFilter = this;
-        SeededTree.Seed(world.DynamicTree);
         // Two equal filters: handing the tree the other one makes it rebuild its pairs.
         for (int i = 0; i < pairFilters.Length; i++) pairFilters[i] = KeepsPair;
         // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
         world.SubstepCount = 2;
         world.SolverIterations = (6, 2);
-        // Contacts are solved in the order Jitter2 finds them unless it sorts them: found in a hash set seeded per process.
+        // Unsorted, contacts are solved in the order the broad phase found them, the order of a hash set seeded afresh in
+        // every process: a limp ragdoll would fall differently in another process.
         world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
         Queries = new PhysicsQueries(world.DynamicTree);
