@@ -35,7 +35,9 @@ internal static class PlaceLabels
     {
         var anchor = UiNodes.Node(name, canvas);
         anchor.SizeDelta = CardSize;
-        anchor.SceneObject.AddComponent<WorldPointFollower>().target = point;
+        var follower = anchor.SceneObject.AddComponent<WorldPointFollower>();
+        follower.target = point;
+        follower.edgeMargin = CardSize * 0.5f + new Vector2(16f);
 
         var holder = UiNodes.Node("Holder", anchor.Transform);
         holder.SizeDelta = CardSize;
