@@ -37,7 +37,7 @@ internal static class PlaceLabels
         anchor.SizeDelta = CardSize;
         var follower = anchor.SceneObject.AddComponent<WorldPointFollower>();
         follower.target = point;
-        follower.edgeMargin = CardSize * 0.5f + new Vector2(16f);
+        follower.sideMargin = CardSize.X * 0.5f + 16f;
 
         var holder = UiNodes.Node("Holder", anchor.Transform);
         holder.SizeDelta = CardSize;
