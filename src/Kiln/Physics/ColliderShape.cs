@@ -69,11 +69,17 @@ internal sealed class ColliderShape : TransformedShape
                 capsule.Length = geometry.CapsuleSegment;
                 break;
         }
-        Translation = geometry.Center.ToJitter();
         Transformation = Turn(geometry);
         Geometry = geometry;
-        UpdateWorldBoundingBox();
+        Recenter();
         return true;
+    }
+
+    /// <summary>Places the primitive in its body from the body's centre of mass, which is where Jitter2 has the body.</summary>
+    public void Recenter()
+    {
+        Translation = (Geometry.Center - Entry.CenterOfMass).ToJitter();
+        UpdateWorldBoundingBox();
     }
 
     /// <summary>Jitter2 rejects empty shapes; a collider sized zero becomes a speck.</summary>

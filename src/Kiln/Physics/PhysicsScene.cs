@@ -58,6 +58,12 @@ internal sealed class PhysicsScene
         body.transform = t;
         body.syncedVersion = t.Version;
         Add(bodies, body, ref body.registryIndex);
+        RebuildJoints(body);
+    }
+
+    /// <summary>The joints of a body that came or whose centre of mass moved are made again, at their anchors' present places.</summary>
+    public void RebuildJoints(Rigidbody body)
+    {
         foreach (var joint in joints)
             if (joint.Involves(body)) joint.Rebuild();
     }

@@ -103,18 +103,18 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
             if (body.IsKinematic)
             {
                 body.moveDriven = body.movePosition != null || body.moveRotation != null;
-                body.targetPosition = body.movePosition ?? (external ? t.Position : entry.Body.Position.ToNumerics());
-                body.targetRotation = body.moveRotation ?? (external ? t.Rotation : entry.Body.Orientation.ToNumerics());
+                body.targetPosition = body.movePosition ?? (external ? t.Position : entry.Position);
+                body.targetRotation = body.moveRotation ?? (external ? t.Rotation : entry.Rotation);
                 Drive(entry, body.targetPosition, body.targetRotation, dt);
                 driven.Add(body);
             }
             else
             {
                 if (external) World.Teleport(entry, t.Position, t.Rotation);
-                if (body.moveRotation is { } rotation) World.Teleport(entry, entry.Body.Position.ToNumerics(), rotation);
+                if (body.moveRotation is { } rotation) World.Teleport(entry, entry.Position, rotation);
                 if (body.movePosition is { } position)
                 {
-                    body.appliedMoveVelocity = (position - entry.Body.Position.ToNumerics()) / dt;
+                    body.appliedMoveVelocity = (position - entry.Position) / dt;
                     entry.Body.Velocity = (entry.Body.Velocity.ToNumerics() + body.appliedMoveVelocity).ToJitter();
                     entry.Body.SetActivationState(true);
                 }
@@ -130,8 +130,8 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
     void Drive(BodyEntry entry, Vector3 position, Quaternion rotation, float dt)
     {
         var body = entry.Body;
-        var velocity = (position - body.Position.ToNumerics()) / dt;
-        var turn = rotation * Quaternion.Inverse(body.Orientation.ToNumerics());
+        var velocity = (entry.CenterAt(position, rotation) - body.Position.ToNumerics()) / dt;
+        var turn = rotation * Quaternion.Inverse(entry.Rotation);
         if (turn.W < 0f) turn = -turn;
         float sin = MathF.Sqrt(turn.X * turn.X + turn.Y * turn.Y + turn.Z * turn.Z);
         float angle = 2f * MathF.Atan2(sin, turn.W);
@@ -197,11 +197,11 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
     {
         foreach (var body in driven)
         {
-            var jitter = body.entry!.Body;
+            var entry = body.entry!;
+            var jitter = entry.Body;
             body.driveVelocity = jitter.Velocity.ToNumerics();
             body.driveAngularVelocity = jitter.AngularVelocity.ToNumerics();
-            jitter.Position = body.targetPosition.ToJitter();
-            jitter.Orientation = body.targetRotation.ToJitter();
+            entry.Place(body.targetPosition, body.targetRotation);
             jitter.Velocity = default;
             jitter.AngularVelocity = default;
             if (!body.moveDriven) continue;
@@ -221,13 +221,13 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
         SortByDepth(written);
         foreach (var body in written)
         {
-            var jitter = body.entry!.Body;
+            var entry = body.entry!;
             if (body.appliedMoveVelocity != Vector3.Zero) RemoveMoveVelocity(body);
             var t = body.Transform;
-            t.SetPositionAndRotation(jitter.Position.ToNumerics(), jitter.Orientation.ToNumerics());
+            t.SetPositionAndRotation(entry.Position, entry.Rotation);
             body.syncedVersion = t.Version;
             // Only a body the simulation alone moved through the whole step is shown between its two poses.
-            body.blends = body.placedAt != World.StepCount && body.entry.StartedAt == World.StepCount;
+            body.blends = body.placedAt != World.StepCount && entry.StartedAt == World.StepCount;
         }
     }
 
@@ -244,8 +244,8 @@ internal sealed class PhysicsSystem : IFixedStepSystem, IInterpolationSystem, IS
         foreach (var body in shown)
         {
             var entry = body.entry!;
-            Vector3 position = entry.Body.Position.ToNumerics();
-            Quaternion rotation = entry.Body.Orientation.ToNumerics();
+            Vector3 position = entry.Position;
+            Quaternion rotation = entry.Rotation;
             if (blend)
             {
                 position = Vector3.Lerp(entry.StartPosition, position, fraction);

@@ -28,8 +28,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         world.BroadPhaseFilter = this;
         // Two equal filters: handing the tree the other one makes it rebuild its pairs.
         for (int i = 0; i < pairFilters.Length; i++) pairFilters[i] = KeepsPair;
-        // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
-        world.SubstepCount = 2;
+        // Four substeps keep the ragdoll's joints together and let it come to rest: with two, an arm lying bent at its elbow
+        // limit against the ground, its shoulder at its twist limit, can be kept swinging by the limits' corrections.
+        // Fewer iterations than the default suffice then.
+        world.SubstepCount = 4;
         world.SolverIterations = (6, 2);
         // Unsorted, contacts are solved in the order the broad phase found them, the order of a hash set seeded afresh in
         // every process: a limp ragdoll would fall differently in another process.
@@ -77,6 +79,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     public ColliderShape AddShape(BodyEntry entry, in ShapeGeometry geometry, Collider owner)
     {
         var shape = new ColliderShape(nextShapeId++, owner, geometry) { Entry = entry };
+        shape.Recenter();
         entry.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         shapesById.Add(shape.ShapeId, shape);
         MarkMoved(entry);
@@ -90,6 +93,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         from.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         to.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         shape.Entry = to;
+        shape.Recenter();
         MarkMoved(from);
         MarkMoved(to);
     }
@@ -103,8 +107,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
     /// <summary>Places a body where its object now is, between steps.</summary>
     public void Teleport(BodyEntry entry, Vector3 position, Quaternion rotation)
     {
-        entry.Body.Position = position.ToJitter();
-        entry.Body.Orientation = rotation.ToJitter();
+        entry.Place(position, rotation);
         MarkMoved(entry);
     }
 
@@ -136,8 +139,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
             if (body.Tag is not BodyEntry entry) continue;
             entry.MovedAt = integration;
             entry.StartedAt = StepCount;
-            entry.StartPosition = body.Position.ToNumerics();
-            entry.StartRotation = body.Orientation.ToNumerics();
+            entry.StartPosition = entry.Position;
+            entry.StartRotation = entry.Rotation;
             awake.Add(entry);
         }
         world.Step(dt, multiThread: false);

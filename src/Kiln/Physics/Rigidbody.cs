@@ -66,7 +66,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Mass in kilograms; the inertia follows from the colliders' shapes.</summary>
+    /// <summary>Mass in kilograms; the centre of mass and the inertia follow from the colliders' shapes.</summary>
     public float Mass
     {
         get => _mass;
@@ -120,9 +120,9 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>The body's world position as the physics has it (its transform may show it a little behind).</summary>
-    public Vector3 Position => entry?.Body.Position.ToNumerics() ?? Transform.Position;
+    public Vector3 Position => entry?.Position ?? Transform.Position;
 
-    public Quaternion Rotation => entry?.Body.Orientation.ToNumerics() ?? Transform.Rotation;
+    public Quaternion Rotation => entry?.Rotation ?? Transform.Rotation;
 
     public bool IsSleeping => entry != null && !entry.Body.IsActive;
 
@@ -198,8 +198,12 @@ public sealed class Rigidbody : Component
         blends = false;
     }
 
+    /// <summary>The shapes changed: the centre of mass moves to their middle, joints holding on where they were, and a
+    /// simulated body takes the inertia about it.</summary>
     internal void RefreshMass()
     {
-        if (entry is { Body.MotionType: MotionType.Dynamic }) entry.Body.SetMassInertia(_mass);
+        if (entry == null) return;
+        if (entry.Recenter()) PhysicsSystem.Current.Scene.RebuildJoints(this);
+        if (entry.Body.MotionType == MotionType.Dynamic) entry.Body.SetMassInertia(_mass);
     }
 }

@@ -6,10 +6,11 @@ namespace Kiln.Tests.Physics;
 
 public class RagdollTests : PhysicsFixture
 {
-    static (HumanoidRig rig, Ragdoll ragdoll) Figure(float height)
+    static (HumanoidRig rig, Ragdoll ragdoll) Figure(float height, float turn = 0f)
     {
         var figure = new SceneObject("Figure");
         figure.Transform.Position = new Vector3(0f, height, 0f);
+        figure.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f);
         var rig = HumanoidRig.Build(figure.Transform, HumanoidColors.Default);
         return (rig, Ragdoll.Build(rig));
     }
@@ -28,30 +29,45 @@ public class RagdollTests : PhysicsFixture
         return worst;
     }
 
-    [Fact]
-    public void A_limp_ragdoll_falls_stays_jointed_and_rests_on_the_ground_without_sinking()
+    /// <summary>Falls from several heights, facing several ways, pushed forwards, backwards or not at all.</summary>
+    public static TheoryData<float, float, float> Falls()
+    {
+        var falls = new TheoryData<float, float, float>();
+        foreach (float height in new[] { 1f, 2f, 3f })
+        foreach (float turn in new[] { 0f, 90f, 160f, 250f })
+        foreach (float push in new[] { 0f, 1.5f, 3f, -2f })
+            falls.Add(height, turn, push);
+        return falls;
+    }
+
+    [Theory, MemberData(nameof(Falls))]
+    public void A_limp_ragdoll_falls_stays_jointed_and_soon_rests_on_the_ground_without_sinking(float height, float turn, float push)
     {
         Ground();
-        // Not every fall settles this soon: in about a third of them a limb keeps swinging for many seconds (a fault of
-        // the ragdoll's joints, whichever order the solver takes its contacts in). This one settles.
-        var (rig, ragdoll) = Figure(height: 1.5f);
+        var (rig, ragdoll) = Figure(height, turn);
         Steps(5);
-        Assert.Equal(1.5f + HumanoidRig.HipsHeight, rig[HumanBone.Hips].Position.Y, 0.001f);
+        Assert.Equal(height + HumanoidRig.HipsHeight, rig[HumanBone.Hips].Position.Y, 0.001f);
 
         ragdoll.SetLimp(true);
+        rig[HumanBone.Chest].GetComponent<Rigidbody>()!.Velocity = Vector3.Transform(new Vector3(0f, 0f, push), rig.Root.Rotation);
+        // Down within three seconds (a straight drop lands on its feet and topples), at rest two seconds after that and
+        // still at rest a second later.
         float worstGap = 0f;
-        for (int i = 0; i < 200; i++)
+        int down = 0, steps = 0;
+        while (down == 0 || steps < down + (int)(3f / Step))
         {
             Steps(1);
+            steps++;
             worstGap = MathF.Max(worstGap, WorstJointGap(rig));
+            if (down == 0 && rig[HumanBone.Hips].Position.Y < 0.4f) down = steps;
+            Assert.True(down > 0 || steps < (int)(3f / Step), $"hips still at {rig[HumanBone.Hips].Position.Y} after 3 s");
+            if (down == 0 || steps < down + (int)(2f / Step)) continue;
+            foreach (var body in ragdoll.Bodies)
+                Assert.True(body.Velocity.Length() < 0.2f, $"{body.Name} still moves at {body.Velocity.Length()} {(steps - down) * Step} s after the figure went down");
         }
         Assert.True(worstGap < 0.05f, $"a joint opened by {worstGap}");
-        Assert.True(rig[HumanBone.Hips].Position.Y < 0.6f, $"hips still at {rig[HumanBone.Hips].Position.Y}");
         foreach (var body in ragdoll.Bodies)
-        {
             Assert.True(body.Transform.Position.Y > -0.02f, $"{body.Name} sank to {body.Transform.Position.Y}");
-            Assert.True(body.Velocity.Length() < 0.2f, $"{body.Name} still moves at {body.Velocity.Length()}");
-        }
     }
 
     [Fact]

@@ -92,6 +92,45 @@ public class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_body_turns_about_the_middle_of_its_colliders_and_swings_down_from_a_joint_at_its_origin()
+    {
+        // Spinning freely, the middle of an off-centre collider stays put while the object's origin circles it.
+        Kiln.Physics.Physics.Gravity = Vector3.Zero;
+        var spinner = new SceneObject("Spinner");
+        spinner.Transform.Position = new Vector3(0f, 5f, 0f);
+        spinner.AddComponent<SphereCollider>().Center = new Vector3(1f, 0f, 0f);
+        var spin = Body(spinner, kinematic: false);
+        spin.AngularVelocity = new Vector3(0f, 2f, 0f);
+        Steps(25);
+        Assert.True(Vector3.Distance(spinner.Transform.TransformPoint(new Vector3(1f, 0f, 0f)), new Vector3(1f, 5f, 0f)) < 0.01f,
+            $"the collider's middle moved to {spinner.Transform.TransformPoint(new Vector3(1f, 0f, 0f))}");
+        Assert.True(Vector3.Distance(spinner.Transform.Position, new Vector3(1f, 5f, 0f)) > 0.9f, "the origin stayed put");
+
+        // A rod pinned at its origin and held out sideways swings down under its own weight.
+        Kiln.Physics.Physics.Gravity = new Vector3(0f, -9.81f, 0f);
+        var pin = new SceneObject("Pin");
+        pin.Transform.Position = new Vector3(5f, 2f, 0f);
+        Body(pin, kinematic: true);
+        var rod = new SceneObject("Rod");
+        rod.Transform.Position = new Vector3(5f, 2f, 0f);
+        var capsule = rod.AddComponent<CapsuleCollider>();
+        capsule.Direction = 0;
+        capsule.Radius = 0.05f;
+        capsule.Height = 1f;
+        capsule.Center = new Vector3(0.5f, 0f, 0f);
+        Body(rod, kinematic: false);
+        var hinge = rod.AddComponent<HingeJoint>();
+        hinge.Axis = Vector3.UnitZ;
+        hinge.Min = -150f;
+        hinge.Max = 150f;
+        hinge.ConnectedBody = pin.GetComponent<Rigidbody>();
+        Steps(100);
+        Vector3 end = rod.Transform.TransformPoint(new Vector3(1f, 0f, 0f));
+        Assert.True(end.Y < 1.3f, $"the rod's end is still at {end}");
+        Assert.True(Vector3.Distance(rod.Transform.Position, pin.Transform.Position) < 0.02f, "the rod came off its pin");
+    }
+
+    [Fact]
     public void Runs_from_the_same_start_end_in_the_same_place()
     {
         static Vector3 Run()
