@@ -5,7 +5,8 @@ namespace Kiln;
 /// <summary>A body of code that runs across frames on behalf of a component. Its body runs inside the engine's error
 /// boundary: an exception, or a yield of something it cannot wait for, is logged with the object's name and ends the
 /// routine. However it ends early (stopped, its object deactivated or destroyed, a failure), the bodies still on its
-/// stack are disposed, innermost first, so their <c>finally</c> blocks run.</summary>
+/// stack are disposed, innermost first, so their <c>finally</c> blocks run. A routine whose body can be reset
+/// (<see cref="IEnumerator.Reset"/>, as <see cref="EveryFrame"/>) is made once and restarted.</summary>
 public sealed class Routine
 {
     internal enum WaitKind { NextFrame, FixedStep, EndOfFrame, ScaledTime, UnscaledTime, OtherRoutine, Until, While }
@@ -42,12 +43,31 @@ public sealed class Routine
     /// <summary>The frame in which the routine last ran, so it runs at most once per frame pass.</summary>
     internal int LastFrame { get; private set; } = -1;
 
+    /// <summary>In the list of running routines (until the pass after it ends).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Ends the routine. Stopped from inside its own body, the bodies are disposed once it has yielded.</summary>
     public void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;
         if (!_stepping) Unwind();
+    }
+
+    /// <summary>Runs the body again from its start, stopping it first if it runs: the body is reset, then steps at once
+    /// up to its first yield, as a new routine does. Not from inside its own body.</summary>
+    public Routine Restart()
+    {
+        if (_stepping) throw new InvalidOperationException($"routine {Name} of {Owner} cannot restart itself from its own body");
+        Stop();
+        _body.Reset();
+        _stack.Push(_body);
+        IsRunning = true;
+        Waiting = WaitKind.NextFrame;
+        AwaitedRoutine = null;
+        _condition = null;
+        Routines.Run(this);
+        return this;
     }
 
     /// <summary>Steps the routine if what it waits for has come by this pass.</summary>
@@ -188,6 +208,7 @@ public sealed class Routine
     /// "&lt;&lt;Outer&gt;g__Spin|2_0&gt;d".</summary>
     private static string NameOf(IEnumerator body)
     {
+        if (body is EveryFrame every) return every.Name;
         string type = body.GetType().Name;
         int local = type.IndexOf("g__", StringComparison.Ordinal);
         if (local >= 0)
