@@ -13,10 +13,14 @@ namespace Brannock;
 public sealed class CameraShaker : Base
 {
     private MainCameraSettings settings = null!;
+    // One kept shake for each kind, made once.
+    [NonSerialized] private Shake caught = null!, cut = null!;
 
     protected override void Awake()
     {
         settings = ScriptableManager.GetSettingsAsset<MainCameraSettings>();
+        caught = KeepShake(settings.caughtDiskShake);
+        cut = KeepShake(settings.collectibleCut);
         Events.AfterGenerationReset += OnAfterGenerationReset;
         Events.PlayerCaughtWeapon += OnPlayerCaughtDisk;
         Events.CollectibleCutted += OnCollectibleCutted;
@@ -29,12 +33,15 @@ public sealed class CameraShaker : Base
         Events.CollectibleCutted -= OnCollectibleCutted;
     }
 
-    public void Shake(MainCameraSettings.ShakeSettings shake)
+    private Shake KeepShake(MainCameraSettings.ShakeSettings shake) =>
+        Keep(Tweens.Shake(() => Transform.LocalPosition, v => Transform.LocalPosition = v, shake.duration, shake.strength,
+            shake.vibrato, randomness: 0f, snapping: false, shake.fadeOut));
+
+    private void Shake(Shake shake)
     {
         KillSequences(false);
         Transform.LocalPosition = Vector3.Zero;
-        Sequence(Tweens.Shake(() => Transform.LocalPosition, v => Transform.LocalPosition = v, shake.duration, shake.strength,
-            shake.vibrato, randomness: 0f, snapping: false, shake.fadeOut).SetOwner(SceneObject));
+        shake.Restart();
     }
 
     private void OnAfterGenerationReset()
@@ -43,10 +50,10 @@ public sealed class CameraShaker : Base
         Transform.LocalPosition = Vector3.Zero;
     }
 
-    private void OnPlayerCaughtDisk() => Shake(settings.caughtDiskShake);
+    private void OnPlayerCaughtDisk() => Shake(caught);
 
     private void OnCollectibleCutted()
     {
-        if (!IsAnySequenceRunning()) Shake(settings.collectibleCut);
+        if (!IsAnySequenceRunning()) Shake(cut);
     }
 }

@@ -63,6 +63,10 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(this, body);
 
+    /// <summary>Restarts <paramref name="routine"/>, or the first time (null) starts one over <paramref name="body"/>:
+    /// with a body that resets (<see cref="EveryFrame"/>), a routine run at every event is made once.</summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body) => routine?.Restart() ?? StartRoutine(body);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Routines.StopOwnedBy(this);

@@ -24,16 +24,16 @@ public sealed partial class PoolsManager
 
         /// <summary>A random spare, or else a new copy of a random template; <paramref name="preCreate"/> sees it while
         /// it is still inactive, then it is activated, subscribed and told it was retrieved.</summary>
-        public PoolableElement RetrieveElement(Action<PoolableElement>? preCreate = null)
+        public T RetrieveElement<T>(Action<T>? preCreate = null) where T : PoolableElement
         {
-            PoolableElement element;
+            T element;
             if (inactiveElements.Count > 0)
             {
                 int index = Rng.Range(0, inactiveElements.Count);
-                element = inactiveElements[index];
+                element = (T)inactiveElements[index];
                 inactiveElements.RemoveAt(index);
             }
-            else element = CreateElement();
+            else element = (T)CreateElement();
 
             preCreate?.Invoke(element);
             activeElements.Add(element);

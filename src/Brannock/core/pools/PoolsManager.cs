@@ -33,7 +33,7 @@ public sealed partial class PoolsManager : IAutoLoadable
     }
 
     public static T RetrieveElement<T>(Action<T>? preCreate = null) where T : PoolableElement =>
-        (T)PoolOf(typeof(T)).RetrieveElement(preCreate == null ? null : element => preCreate((T)element));
+        PoolOf(typeof(T)).RetrieveElement(preCreate);
 
     public static PoolableElement RetrieveElement(Type type, Action<PoolableElement>? preCreate = null) =>
         PoolOf(type).RetrieveElement(preCreate);
