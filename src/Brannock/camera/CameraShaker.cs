@@ -13,14 +13,12 @@ namespace Brannock;
 public sealed class CameraShaker : Base
 {
     private MainCameraSettings settings = null!;
-    // One kept shake for each kind, made once.
-    [NonSerialized] private Shake caught = null!, cut = null!;
+    // One kept shake for each kind, made again only when its settings change.
+    [NonSerialized] private Shake? caught, cut;
 
     protected override void Awake()
     {
         settings = ScriptableManager.GetSettingsAsset<MainCameraSettings>();
-        caught = KeepShake(settings.caughtDiskShake);
-        cut = KeepShake(settings.collectibleCut);
         Events.AfterGenerationReset += OnAfterGenerationReset;
         Events.PlayerCaughtWeapon += OnPlayerCaughtDisk;
         Events.CollectibleCutted += OnCollectibleCutted;
@@ -33,15 +31,18 @@ public sealed class CameraShaker : Base
         Events.CollectibleCutted -= OnCollectibleCutted;
     }
 
-    private Shake KeepShake(MainCameraSettings.ShakeSettings shake) =>
-        Keep(Tweens.Shake(() => Transform.LocalPosition, v => Transform.LocalPosition = v, shake.duration, shake.strength,
-            shake.vibrato, randomness: 0f, snapping: false, shake.fadeOut));
-
-    private void Shake(Shake shake)
+    private void Shake(ref Shake? kept, MainCameraSettings.ShakeSettings shake)
     {
         KillSequences(false);
         Transform.LocalPosition = Vector3.Zero;
-        shake.Restart();
+        if (kept == null || kept.Duration != Math.Max(0f, shake.duration) || kept.Strength != shake.strength
+            || kept.Vibrato != Math.Max(1, shake.vibrato) || kept.FadeOut != shake.fadeOut)
+        {
+            kept?.Kill();
+            kept = Keep(Tweens.Shake(() => Transform.LocalPosition, v => Transform.LocalPosition = v, shake.duration, shake.strength,
+                shake.vibrato, randomness: 0f, snapping: false, shake.fadeOut));
+        }
+        kept.Restart();
     }
 
     private void OnAfterGenerationReset()
@@ -50,10 +51,10 @@ public sealed class CameraShaker : Base
         Transform.LocalPosition = Vector3.Zero;
     }
 
-    private void OnPlayerCaughtDisk() => Shake(caught);
+    private void OnPlayerCaughtDisk() => Shake(ref caught, settings.caughtDiskShake);
 
     private void OnCollectibleCutted()
     {
-        if (!IsAnySequenceRunning()) Shake(cut);
+        if (!IsAnySequenceRunning()) Shake(ref cut, settings.collectibleCut);
     }
 }

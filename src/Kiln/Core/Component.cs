@@ -63,9 +63,9 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(this, body);
 
-    /// <summary>Restarts <paramref name="routine"/>, or the first time (null) starts one over <paramref name="body"/>:
-    /// with a body that resets (<see cref="EveryFrame"/>), a routine run at every event is made once.</summary>
-    public Routine RestartRoutine(Routine? routine, IEnumerator body) => routine?.Restart() ?? StartRoutine(body);
+    /// <summary>A routine of this component over <paramref name="body"/>, not yet running: <see cref="Routine.Restart"/>
+    /// starts it. With a body that resets (<see cref="EveryFrame"/>), a routine run at every event is made once.</summary>
+    public Routine PrepareRoutine(IEnumerator body) => new(this, body, running: false);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

@@ -20,11 +20,12 @@ public sealed class Routine
     private Func<bool>? _condition;
     private bool _stepping;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool running = true)
     {
         Owner = owner;
         _body = body;
-        _stack.Push(body);
+        IsRunning = running;
+        if (running) _stack.Push(body);
     }
 
     public Component Owner { get; }
@@ -32,7 +33,7 @@ public sealed class Routine
     /// <summary>The method that made the body, for messages.</summary>
     public string Name => _name ??= NameOf(_body);
 
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
 
     internal WaitKind Waiting { get; private set; }
 

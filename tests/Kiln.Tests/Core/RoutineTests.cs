@@ -208,8 +208,11 @@ public sealed class RoutineTests : WorldTest
             steps++;
             return --left > 0;
         });
+        var routine = host.PrepareRoutine(body);
+        Step(1);
+        Assert.Equal((0, false), (steps, routine.IsRunning));
         left = 3;
-        var routine = host.StartRoutine(body);
+        routine.Restart();
         Step(5);
         Assert.Equal((3, false), (steps, routine.IsRunning));
 

@@ -16,21 +16,23 @@ public abstract partial class Base
 
     /// <summary>Keeps <paramref name="tween"/> to be played with <see cref="Tween.Restart"/>; on a node in the "UI"
     /// layer it runs in unscaled time, as a registered sequence does.</summary>
-    protected T Keep<T>(T tween) where T : Tween
+    public T Keep<T>(T tween) where T : Tween
     {
         tween.SetAutoKill(false).SetOwner(SceneObject);
         if (SceneObject.Layer == Layers.NameToLayer(UILayerName)) tween.SetUpdate(UpdatePass.Normal, unscaled: true);
         tween.Pause();
-        (kept ??= new List<Tween>()).Add(tween);
+        var list = kept ??= new List<Tween>();
+        list.Add(tween);
+        tween.OnKill(() => list.Remove(tween));
         return tween;
     }
 
     /// <summary>A kept call of <paramref name="callback"/>, run by <see cref="CallAfter"/>.</summary>
-    protected Sequence KeepCall(Action callback) => Keep(Tweens.Sequence().AppendCallback(callback));
+    public Sequence KeepCall(Action callback) => Keep(Tweens.Sequence().AppendCallback(callback));
 
     /// <summary>Runs the kept call once <paramref name="seconds"/> have passed (at once for none), like
     /// <see cref="DelaySequence"/>; a call still waiting starts its wait again.</summary>
-    protected static void CallAfter(Sequence call, float seconds) => call.SetDelay(seconds).Restart();
+    public static void CallAfter(Sequence call, float seconds) => call.SetDelay(seconds).Restart();
 
     private void StopKept(bool complete)
     {

@@ -20,10 +20,6 @@ public sealed class CharacterCutableDeviator : Base, ITriggerHandler
     private readonly List<Cutable> cutables = new();
     private readonly List<Quaternion> cutablesStartRotation = new();
 
-    /// <summary>Plants whose cut it hears of: it stays subscribed once it has met a plant, since subscribing again
-    /// at every meeting would allocate, and a cut of a plant it does not track changes nothing.</summary>
-    [NonSerialized] private readonly HashSet<Cutable> listened = new();
-
     private Action<Cutable> onCutted = null!;
     private Action clearCutables = null!;
 
@@ -41,8 +37,6 @@ public sealed class CharacterCutableDeviator : Base, ITriggerHandler
     {
         Events.AfterGenerationPostReset -= clearCutables;
         ClearCutables();
-        foreach (var plant in listened) plant.onCutted -= onCutted;
-        listened.Clear();
     }
 
     public void OnTriggerEnter(Collider other)
@@ -64,7 +58,7 @@ public sealed class CharacterCutableDeviator : Base, ITriggerHandler
     {
         if (settings.deviationPlayerOffset == 0f)
             throw new InvalidOperationException($"{nameof(GameSettings)}.collectibleSettings.{nameof(settings.deviationPlayerOffset)} must not be 0");
-        if (listened.Add(plant)) plant.onCutted += onCutted;
+        plant.onCutted += onCutted;
         cutables.Add(plant);
         cutablesStartRotation.Add(plant.GetRotation());
     }
@@ -76,12 +70,14 @@ public sealed class CharacterCutableDeviator : Base, ITriggerHandler
         int index = cutables.IndexOf(plant);
         if (index < 0) return;
         plant.SetRotation(cutablesStartRotation[index]);
+        plant.onCutted -= onCutted;
         cutables.RemoveAt(index);
         cutablesStartRotation.RemoveAt(index);
     }
 
     private void ClearCutables()
     {
+        foreach (var plant in cutables) plant.onCutted -= onCutted;
         cutables.Clear();
         cutablesStartRotation.Clear();
     }

@@ -13,8 +13,7 @@ public sealed partial class Weapon
     [NonSerialized] private Tweener<Quaternion> straightening = null!;
     [NonSerialized] private Tweener<Vector3> flight = null!;
     [NonSerialized] private Sequence flightEnd = null!, returnEnd = null!;
-    [NonSerialized] private EveryFrame throwSpinBody = null!, returnBody = null!, returnSpinBody = null!;
-    [NonSerialized] private Routine? throwSpin, returnFlight, returnSpin;
+    [NonSerialized] private Routine throwSpin = null!, returnFlight = null!, returnSpin = null!;
 
     // The spin after a throw: its first step only waits, as the straightening runs; then it spins for the flight left.
     private bool spinStarted;
@@ -33,9 +32,9 @@ public sealed partial class Weapon
         flight = Keep(Move(Vector3.Zero, 0f).SetEase(Ease.OutSine));
         flightEnd = KeepCall(stateThrow.MakeStateDecision);
         returnEnd = KeepCall(stateMoveBack.Caught);
-        throwSpinBody = new EveryFrame(SpinThrown);
-        returnBody = new EveryFrame(ReturnToHand);
-        returnSpinBody = new EveryFrame(SpinBack);
+        throwSpin = PrepareRoutine(new EveryFrame(SpinThrown));
+        returnFlight = PrepareRoutine(new EveryFrame(ReturnToHand));
+        returnSpin = PrepareRoutine(new EveryFrame(SpinBack));
     }
 
     /// <summary>Straightens out over at most <c>rotateToHandTime</c>, then spins flat about the vertical axis until
@@ -47,7 +46,7 @@ public sealed partial class Weapon
         straightUntil = Time.ElapsedDouble + straightenTime;
         spinStarted = false;
         spinLeft = float.NaN;
-        throwSpin = RestartRoutine(throwSpin, throwSpinBody);
+        throwSpin.Restart();
         flight.ChangeEndValue(landing, time).Restart();
         CallAfter(flightEnd, time);
     }
@@ -79,8 +78,8 @@ public sealed partial class Weapon
         returnProgress = 0f;
         returnFrom = GetPosition();
         returnSpinLeft = time;
-        returnFlight = RestartRoutine(returnFlight, returnBody);
-        returnSpin = RestartRoutine(returnSpin, returnSpinBody);
+        returnFlight.Restart();
+        returnSpin.Restart();
         CallAfter(returnEnd, time);
     }
 
