@@ -19,6 +19,7 @@ public sealed class Routine
     private string? _name;
     private Func<bool>? _condition;
     private bool _stepping;
+    private bool _restartAfterStep;
 
     internal Routine(Component owner, IEnumerator body, bool running = true)
     {
@@ -50,16 +51,23 @@ public sealed class Routine
     /// <summary>Ends the routine. Stopped from inside its own body, the bodies are disposed once it has yielded.</summary>
     public void Stop()
     {
+        _restartAfterStep = false;
         if (!IsRunning) return;
         IsRunning = false;
         if (!_stepping) Unwind();
     }
 
     /// <summary>Runs the body again from its start, stopping it first if it runs: the body is reset, then steps at once
-    /// up to its first yield, as a new routine does. Not from inside its own body.</summary>
+    /// up to its first yield, as a new routine does. Restarted from inside its own body, it starts again once the
+    /// body has yielded.</summary>
     public Routine Restart()
     {
-        if (_stepping) throw new InvalidOperationException($"routine {Name} of {Owner} cannot restart itself from its own body");
+        if (_stepping)
+        {
+            Stop();
+            _restartAfterStep = true;
+            return this;
+        }
         Stop();
         _body.Reset();
         _stack.Push(_body);
@@ -136,7 +144,11 @@ public sealed class Routine
         {
             _stepping = false;
         }
-        if (!IsRunning) Unwind();
+        if (IsRunning) return;
+        Unwind();
+        if (!_restartAfterStep) return;
+        _restartAfterStep = false;
+        Restart();
     }
 
     private void Fail(Exception e)

@@ -232,4 +232,23 @@ public sealed class RoutineTests : WorldTest
         Step(2);
         Assert.Equal((8, false), (steps, routine.IsRunning));
     }
+
+    [Fact]
+    public void ARoutineRestartedFromItsOwnBodyStartsAgainOnceTheBodyHasYielded()
+    {
+        var host = new SceneObject().AddComponent<Host>();
+        var log = new List<string>();
+        Routine? routine = null;
+        int runs = 0;
+        routine = host.PrepareRoutine(new EveryFrame(() =>
+        {
+            log.Add($"step {runs}");
+            if (runs++ == 1) routine!.Restart();
+            return true;
+        }));
+        routine.Restart();
+        Step(1);
+        Assert.Equal(["step 0", "step 1", "step 2"], log);
+        Assert.True(routine.IsRunning);
+    }
 }
