@@ -72,7 +72,7 @@ public sealed class DrawQueue
     /// <summary>Sorts this frame's visible renderers of <paramref name="world"/> for a camera at
     /// <paramref name="eye"/> looking along <paramref name="forward"/>.</summary>
     /// <remarks>Culling walks the loose renderers one by one and the grid's cells of still ones a cell at a time
-    /// (<see cref="RenderGrid"/>); what is seen is then taken in the render world's order, so the groups and the
+    /// (<see cref="RenderGrid"/>: its blocks, then their cells); what is seen is then taken in the render world's order, so the groups and the
     /// see-through order are those of a walk over every renderer.</remarks>
     public void Build(RenderWorld world, in Frustum frustum, Vector3 eye, Vector3 forward)
     {
@@ -92,14 +92,14 @@ public sealed class DrawQueue
             if (frustum.Intersects(bounds)) See(renderer.WorldIndex);
             grid.Settle(renderer, mesh, bounds);
         }
-        var cells = grid.Cells;
-        for (int c = 0; c < cells.Count; c++)
+        var blocks = grid.Blocks;
+        for (int b = 0; b < blocks.Count; b++)
         {
-            var cell = cells[c];
-            if (cell.Renderers.Count == 0 || !frustum.Intersects(cell.Bounds)) continue;
-            var filed = cell.Renderers;
-            for (int i = 0; i < filed.Count; i++)
-                if (frustum.Intersects(filed[i].FiledBounds)) See(filed[i].WorldIndex);
+            var block = blocks[b];
+            if (block.Filed == 0 || !frustum.Intersects(block.Bounds)) continue;
+            SeeIn(block.Large, frustum);
+            var cells = block.Cells;
+            for (int c = 0; c < cells.Count; c++) SeeIn(cells[c], frustum);
         }
         for (int w = 0; w < words; w++)
         {
@@ -116,6 +116,14 @@ public sealed class DrawQueue
     }
 
     private void See(int index) => _seen[index >> 6] |= 1UL << (index & 63);
+
+    private void SeeIn(RenderCell cell, in Frustum frustum)
+    {
+        var filed = cell.Renderers;
+        if (filed.Count == 0 || !frustum.Intersects(cell.Bounds)) return;
+        for (int i = 0; i < filed.Count; i++)
+            if (frustum.Intersects(filed[i].FiledBounds)) See(filed[i].WorldIndex);
+    }
 
     private void Add(Renderer renderer, int order, Vector3 eye, Vector3 forward)
     {

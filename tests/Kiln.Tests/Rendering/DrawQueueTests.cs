@@ -89,6 +89,10 @@ public sealed class DrawQueueTests : WorldTest
         load.Transform.SetParent(cart.Transform, worldPositionStays: false);
         var edited = Put("Edited", new Vector3(0f, 3f, 40f), meadow);
         edited.Mesh = edited.Mesh!.Clone();
+        // Larger than a cell, filed with its block; larger than a block, always loose.
+        var ground = Put("Ground", new Vector3(0f, -1f, 20f), meadow);
+        ground.Transform.LocalScale = new Vector3(20f, 0.2f, 20f);
+        Put("Plain", new Vector3(0f, -2f, 0f), meadow).Transform.LocalScale = new Vector3(200f, 0.2f, 200f);
 
         void Check()
         {
@@ -98,7 +102,9 @@ public sealed class DrawQueueTests : WorldTest
         }
 
         for (int i = 0; i < RenderGrid.StillFramesToFile + 2; i++) Check();
-        Assert.True(RenderWorld.Current.Grid.Loose.Count < 5, "still renderers are filed");
+        Assert.Equal(["Plain"], RenderWorld.Current.Grid.Loose.Select(r => r.Name));
+        ground.Transform.Position = new Vector3(0f, -1f, -40f);
+        Check();
 
         plants[3].Transform.Position = new Vector3(0f, 0f, -20f);
         Check();
