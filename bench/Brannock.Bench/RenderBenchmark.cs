@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Brannock.Scene;
 using Kiln;
 using Kiln.Raylib;
 using Kiln.Rendering;
@@ -11,13 +12,24 @@ namespace Brannock.Bench;
 /// prebuilt transforms, same shader), in the same window; plus managed bytes allocated per backend frame,
 /// the backend's own managed time beside the ratio (the software renderer's time hides it: the ratio stays near 1
 /// whatever the managed side costs), the queue's own time, and plants with every fourth one tinted against the same
-/// untinted.
+/// untinted; then managed bytes per frame of the showcase in steady play and of the game's start view with and without
+/// its pooled bursts (clippings, sparkles, puffs) replayed all the while: the visual effects allocate nothing.
 /// Needs a display (run under xvfb-run on a machine without one).</summary>
 public sealed class RenderBenchmark : IBenchmark
 {
     private static readonly int[] Counts = [1000, 5000, 20000];
     private const int Warmup = 20;
     private const int Frames = 40;
+
+    /// <summary>Nine seconds at 60 frames a second: the showcase's physics part repeats every eight.</summary>
+    private const int ShowcaseCycleFrames = 540;
+
+    /// <summary>Frames measured of the game's own scene.</summary>
+    private const int GameFrames = 120;
+
+    /// <summary>With bursts replayed, their pools (a burst lives up to 1.2 s) and the lists of what is drawn stop growing
+    /// within 2.5 s.</summary>
+    private const double GameWarmupSeconds = 4;
 
     /// <summary>The two loops take turns this many times and each keeps its best round, so a busy machine
     /// slows neither more than the other.</summary>
@@ -65,6 +77,10 @@ public sealed class RenderBenchmark : IBenchmark
         double showcase = ShowcaseAllocation(backend);
         output.WriteLine($"allocated showcase: {showcase:F0} bytes/frame");
         worstBytes = Math.Max(worstBytes, showcase);
+        var (view, bursts) = GameEffectsAllocation(backend);
+        output.WriteLine($"allocated game start view: {view:F0} bytes/frame");
+        output.WriteLine($"allocated game start view with bursts replayed: {bursts:F0} bytes/frame");
+        worstBytes = Math.Max(worstBytes, Math.Max(view, bursts));
         Engine.Shutdown();
         return $"render: worst ratio {worstRatio:F3} x, worst allocation {worstBytes:F0} bytes/frame";
     }
@@ -122,10 +138,39 @@ public sealed class RenderBenchmark : IBenchmark
     private static double ShowcaseAllocation(RaylibBackend backend)
     {
         Engine.LoadScene(Scene.Showcase.ShowcaseScene.Build);
+        // First through one whole cycle of its physics part (the figure falls, lies and gets up; every lamp lights),
+        // whose first time grows contact lists and tints once: steady play is what is measured.
+        for (int i = 0; i < ShowcaseCycleFrames; i++) Engine.Frame(1f / 60f);
         for (int i = 0; i < Warmup; i++) backend.Step();
+        return BytesPerFrame(backend, Frames);
+    }
+
+    /// <summary>Managed bytes per frame of the game's first level in its start view, drawn through the backend; then
+    /// with its pooled bursts replayed ten times a second (<see cref="BurstReplays"/>), once their pools hold as many as
+    /// the replays keep alive.</summary>
+    private static (double view, double bursts) GameEffectsAllocation(RaylibBackend backend)
+    {
+        GameLauncher.Launch(new LaunchOptions { ContentDirectory = DenserContent.Shipped, Level = 1 });
+        // Past the splash cover's fade, and past the sweeps that free the GPU copies of the last scene and of the cover
+        // (the first lists of copies to free grow once).
+        for (int i = 0; i < 2 * UploadCache<Mesh, Mesh>.ForgetAfterFrames; i++) backend.Step();
+        double view = BytesPerFrame(backend, GameFrames);
+        new SceneObject("Burst Replays").AddComponent<BurstReplays>();
+        StepFor(backend, GameWarmupSeconds);
+        return (view, BytesPerFrame(backend, GameFrames));
+    }
+
+    /// <summary>Frames for that many seconds: the window runs at real frame times, as the game does.</summary>
+    private static void StepFor(RaylibBackend backend, double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;) backend.Step();
+    }
+
+    private static double BytesPerFrame(RaylibBackend backend, int frames)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < Frames; i++) backend.Step();
-        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
+        for (int i = 0; i < frames; i++) backend.Step();
+        return (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
     /// <summary>The same plants as scene objects, for the backend to draw.</summary>

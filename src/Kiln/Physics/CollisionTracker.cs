@@ -5,14 +5,17 @@ namespace Kiln.Physics;
 /// contact whose layers now ignore each other ends, and Jitter2 is told to drop it.</summary>
 internal sealed class CollisionTracker
 {
-    struct Pair
+    struct Pair : IKeyedPair
     {
         public ColliderShape A, B;
         public bool Entered, Parted;
+
+        public readonly long Key => ColliderShape.PairKey(A, B);
     }
 
     readonly List<Pair> pairs = new();
     readonly Dictionary<long, int> index = new();
+    int settled;
     readonly IgnoredLayers ignored;
     readonly Action<ColliderShape, ColliderShape> separate;
 
@@ -44,9 +47,11 @@ internal sealed class CollisionTracker
         pairs[slot] = pair;
     }
 
-    /// <summary>Appends the step's events: a contact that began and ended within the step still enters and exits.</summary>
+    /// <summary>Appends the step's events, the contacts kept from before in the order they began, then the new ones
+    /// by key: a contact that began and ended within the step still enters and exits.</summary>
     public void Settle(List<ContactEvent> events)
     {
+        PairOrder<Pair>.SortNew(pairs, settled, index);
         int kept = 0;
         for (int i = 0; i < pairs.Count; i++)
         {
@@ -59,15 +64,16 @@ internal sealed class CollisionTracker
             if (over)
             {
                 events.Add(new ContactEvent(ContactPhase.Exit, pair.A, pair.B));
-                index.Remove(ColliderShape.PairKey(pair.A, pair.B));
+                index.Remove(pair.Key);
                 if (filtered) separate(pair.A, pair.B);
                 continue;
             }
             pair.Entered = true;
             pairs[kept] = pair;
-            index[ColliderShape.PairKey(pair.A, pair.B)] = kept;
+            index[pair.Key] = kept;
             kept++;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+        settled = kept;
     }
 }

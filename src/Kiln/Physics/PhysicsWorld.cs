@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using JitterWorld = Jitter2.World;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -30,6 +31,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter, IDisposable
         // Two substeps keep the ragdoll's joints together; fewer iterations than the default suffice then.
         world.SubstepCount = 2;
         world.SolverIterations = (6, 2);
+        // Unsorted, contacts are solved in the order the broad phase found them, the order of a hash set seeded afresh in
+        // every process: a limp ragdoll would fall differently in another process.
+        world.SolveMode = SolveMode.Deterministic;
         world.Gravity = new Vector3(0f, -9.81f, 0f).ToJitter();
         Queries = new PhysicsQueries(world.DynamicTree);
         contactBegan = arbiter => { if (Shapes(arbiter, out var a, out var b)) collisions.Begin(a, b); };

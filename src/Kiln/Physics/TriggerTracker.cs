@@ -8,15 +8,18 @@ namespace Kiln.Physics;
 /// ever made up. A pair whose layers now ignore each other ends. Lists are reused: a steady step allocates nothing.</summary>
 internal sealed class TriggerTracker
 {
-    struct Pair
+    struct Pair : IKeyedPair
     {
         public ColliderShape A, B;
         public int ConfirmedAt;
         public bool Entered;
+
+        public readonly long Key => ColliderShape.PairKey(A, B);
     }
 
     readonly List<Pair> pairs = new();
     readonly Dictionary<long, int> index = new();
+    int settled;
     readonly IgnoredLayers ignored;
 
     public TriggerTracker(IgnoredLayers ignored) => this.ignored = ignored;
@@ -37,9 +40,11 @@ internal sealed class TriggerTracker
         pairs.Add(new Pair { A = a, B = b, ConfirmedAt = confirmed });
     }
 
-    /// <summary>Settles every pair after <paramref name="step"/> and appends its event, in pair order.</summary>
+    /// <summary>Settles every pair after <paramref name="step"/> and appends its event, in pair order: the pairs kept
+    /// from before in the order they began, then the new ones by key.</summary>
     public void Settle(int step, List<ContactEvent> events)
     {
+        PairOrder<Pair>.SortNew(pairs, settled, index);
         int detection = PhysicsClock.Detection(step), after = PhysicsClock.AfterStep(step);
         Span<Pair> span = CollectionsMarshal.AsSpan(pairs);
         int kept = 0;
@@ -48,7 +53,7 @@ internal sealed class TriggerTracker
             ref Pair pair = ref span[i];
             if (!Holds(ref pair, detection, after))
             {
-                index.Remove(ColliderShape.PairKey(pair.A, pair.B));
+                index.Remove(pair.Key);
                 if (pair.Entered) events.Add(new ContactEvent(ContactPhase.Exit, pair.A, pair.B));
                 continue;
             }
@@ -57,11 +62,12 @@ internal sealed class TriggerTracker
             if (kept != i)
             {
                 span[kept] = pair;
-                index[ColliderShape.PairKey(pair.A, pair.B)] = kept;
+                index[pair.Key] = kept;
             }
             kept++;
         }
         pairs.RemoveRange(kept, pairs.Count - kept);
+        settled = kept;
     }
 
     bool Holds(ref Pair pair, int detection, int after)

@@ -130,4 +130,24 @@ public sealed class BagTests : PlayerTest
         Step(120);
         Assert.Equal(90f, pivot.EulerAngles.Y, 0.5f);
     }
+
+    [Fact]
+    public void TheStackLeansBackAndTipsAwayFromASidewaysMoveAboutThatLean()
+    {
+        ResetCharacter();
+        Step(5);
+        var holder = Bag.parent;
+        Vector3 Up() => Vector3.Transform(Vector3.UnitY, holder.Rotation);
+        Assert.True(Up().Z < -0.05f && MathF.Abs(Up().X) < 1e-3f, $"standing, the stack leans back: its up is {Up()}");
+
+        for (int i = 0; i < 30; i++)
+        {
+            Character.Transform.Position += new Vector3(0.05f, 0f, 0f);
+            Step();
+        }
+        Assert.True(Up().X < -0.1f && Up().Z < -0.05f, $"moving right, the stack tips left and still leans back: its up is {Up()}");
+
+        Step(120);
+        Assert.True(MathF.Abs(Up().X) < 0.01f && Up().Z < -0.05f, $"stopped, the stack is back to its lean: its up is {Up()}");
+    }
 }

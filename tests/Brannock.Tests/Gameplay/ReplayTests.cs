@@ -97,12 +97,9 @@ public sealed class ReplayTests(ITestOutputHelper output) : IDisposable
             "--frames", "4000", "--prefs", Path.Combine(_dir, "prefs.json"), "--record", file);
         Assert.True(recorded.Code == 0, recorded.Stderr);
 
-        // A fresh process plays every frame and says how it ended. That it ends in the recorded state is checked in one
-        // process above: across processes a run with coin pick-ups sometimes ends a few pixels apart (open).
         var played = AppProcess.Run(output, new Dictionary<string, string?>(), "--headless", "--replay", file);
-        Assert.True(played.Code is 0 or 2, played.Stderr);
-        Assert.True(played.Stdout.Trim().EndsWith($"Brannock: replayed 4000 frames of {file}; the game ended in the recorded state")
-            || played.Stderr.Contains($"Brannock: {file}: the replay of 4000 frames ended in another state"), played.Stdout + played.Stderr);
+        Assert.True(played.Code == 0, played.Stdout + played.Stderr);
+        Assert.EndsWith($"Brannock: replayed 4000 frames of {file}; the game ended in the recorded state", played.Stdout.Trim());
 
         string other = Path.Combine(_dir, "content");
         ShippedContent.CopyTo(other);

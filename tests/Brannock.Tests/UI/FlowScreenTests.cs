@@ -7,6 +7,7 @@ using Brannock.UI;
 using Kiln;
 using Kiln.UI;
 using Orvane;
+using Orvane.Core;
 using Orvane.UI;
 
 namespace Brannock.Tests.UI;
@@ -177,5 +178,10 @@ public sealed class FlowScreenTests : FrameworkTest
         Assert.False(finish.IsShown());
         Events.GameFinishReached.Call();
         Assert.True(joystick.SceneObject.ActiveSelf);
+
+        InputManager.SetIsPointerDown(true); // pressed while it pops in, and held
+        Step(21);
+        InputManager.SetIsPointerDown(false);
+        Assert.False(joystick.SceneObject.ActiveSelf);
     }
 }

@@ -7,10 +7,11 @@ namespace Brannock.Tests.Window;
 internal sealed class PrivateScreen : IDisposable
 {
     private readonly Process _server;
+    private readonly int _number;
 
-    public string Display { get; }
+    public string Display => $":{_number}";
 
-    private PrivateScreen(Process server, string display) => (_server, Display) = (server, display);
+    private PrivateScreen(Process server, int number) => (_server, _number) = (server, number);
 
     public static PrivateScreen Start(int width, int height)
     {
@@ -26,7 +27,7 @@ internal sealed class PrivateScreen : IDisposable
             Assert.True(DateTime.UtcNow < deadline && !server.HasExited, "the private virtual screen did not start");
             Thread.Sleep(50);
         }
-        return new PrivateScreen(server, $":{number}");
+        return new PrivateScreen(server, number);
     }
 
     public void Dispose()
@@ -34,5 +35,8 @@ internal sealed class PrivateScreen : IDisposable
         _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
+        // A killed server leaves its lock and socket behind; left there, they would use up the display numbers.
+        File.Delete($"/tmp/.X{_number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{_number}");
     }
 }

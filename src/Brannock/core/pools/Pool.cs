@@ -23,18 +23,20 @@ public sealed partial class PoolsManager
         public Type Type { get; }
 
         /// <summary>A random spare, or else a new copy of a random template; <paramref name="preCreate"/> sees it while
-        /// it is still inactive, then it is activated, subscribed and told it was retrieved.</summary>
+        /// it is still inactive, then it is activated, subscribed and told it was retrieved. Generic, so that handing
+        /// the action on for a derived type makes no wrapper each retrieval.</summary>
         public T RetrieveElement<T>(Action<T>? preCreate = null) where T : PoolableElement
         {
-            T element;
+            PoolableElement spare;
             if (inactiveElements.Count > 0)
             {
                 int index = Rng.Range(0, inactiveElements.Count);
-                element = (T)inactiveElements[index];
+                spare = inactiveElements[index];
                 inactiveElements.RemoveAt(index);
             }
-            else element = (T)CreateElement();
+            else spare = CreateElement();
 
+            var element = (T)spare;
             preCreate?.Invoke(element);
             activeElements.Add(element);
             element.Activate();

@@ -5,7 +5,8 @@ using Orvane.Utils;
 namespace Brannock;
 
 /// <summary>The stack's own sway on the run, where the character never turns: it tips away from a sideways move,
-/// the more the faster, easing into the lean and back, and nods a little with the stride while moving.</summary>
+/// the more the faster, easing into the lean and back, and nods a little with the stride while moving; all about
+/// the pose its holder was laid in.</summary>
 public sealed class BagSway : Component
 {
     private const float DegToRad = MathF.PI / 180f;
@@ -22,9 +23,12 @@ public sealed class BagSway : Component
     public float nodRate = 3.2f;
     public float runSpeed = 7f;
 
+    private Quaternion rest;
     private Vector3 lastPosition;
     private float lean;
     private float phase;
+
+    protected override void Awake() => rest = Transform.LocalRotation;
 
     protected override void OnEnable() => lastPosition = Transform.Position;
 
@@ -42,6 +46,6 @@ public sealed class BagSway : Component
         lean = Smoothing.Lerp(lean, Math.Clamp(sideways * leanPerSpeed, -maxLean, maxLean), lerp * dt);
         phase = (phase + nodRate * dt * MathF.Min(speed / runSpeed, 1f)) % 1f;
         float pitch = nod * MathF.Sin(phase * MathF.Tau) * MathF.Min(speed / runSpeed, 1f);
-        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, pitch * DegToRad, lean * DegToRad);
+        Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, pitch * DegToRad, lean * DegToRad) * rest;
     }
 }

@@ -30,15 +30,16 @@ public static class CharacterBuilder
     /// <summary>The settings' lean ends at 1.2 from the character; a plant's trigger reaches 0.35 out from its centre.</summary>
     private const float PlantBendRadius = 0.85f;
 
-    /// <summary>Where the stack stands, from the character's origin: from the hips up behind the back, so five bales
-    /// a column stay below the head as the run camera sees it.</summary>
-    private static readonly Vector3 BagOffset = new(0f, 0.62f, -0.36f);
+    /// <summary>Where the stack stands, from the character's origin: from the hips up behind the back, leaning back a
+    /// little (degrees), so a full column ends at the shoulders and the run camera sees the whole head over it.</summary>
+    private static readonly Vector3 BagOffset = new(0f, 0.52f, -0.32f);
+    private const float BagLeanBack = 5f;
 
     /// <summary>A bale lies across the back.</summary>
     private static readonly Vector3 BaleRotation = new(0f, 90f, 0f);
 
-    /// <summary>Five high: a full bag (30) is a neat block of six columns.</summary>
-    private const int BalesPerColumn = 5;
+    /// <summary>Four high: a full bag (30) is a neat block of seven columns and two on the eighth.</summary>
+    private const int BalesPerColumn = 4;
     private const float RunSwayLerp = 8f;
     private const float FinishSwayLerp = 6f;
 
@@ -96,6 +97,7 @@ public static class CharacterBuilder
         sway.finishLerp = FinishSwayLerp;
         var holder = new SceneObject("BagHolder", pivot.Transform);
         holder.Transform.LocalPosition = BagOffset;
+        holder.Transform.LocalRotation = Rotations.Euler(-BagLeanBack, 0f, 0f);
         holder.AddComponent<BagSway>();
         return holder.Transform;
     }

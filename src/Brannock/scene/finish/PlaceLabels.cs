@@ -35,7 +35,9 @@ internal static class PlaceLabels
     {
         var anchor = UiNodes.Node(name, canvas);
         anchor.SizeDelta = CardSize;
-        anchor.SceneObject.AddComponent<WorldPointFollower>().target = point;
+        var follower = anchor.SceneObject.AddComponent<WorldPointFollower>();
+        follower.target = point;
+        follower.sideMargin = CardSize.X * 0.5f + 16f;
 
         var holder = UiNodes.Node("Holder", anchor.Transform);
         holder.SizeDelta = CardSize;

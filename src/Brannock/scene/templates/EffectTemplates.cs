@@ -24,13 +24,14 @@ public static class EffectTemplates
         return root;
     }
 
-    /// <summary>Gold and white sparks all round, drifting up as they fade.</summary>
+    /// <summary>A fountain of pale gold sparks turning deeper gold, which wink out before they have faded. They hang where the
+    /// coin was while the character runs on through them, so they spread wide enough to be seen round it and its stack.</summary>
     private static SceneObject CoinSparkle()
     {
         var root = new SceneObject("CoinSparkle");
         root.SetActive(false);
-        new BurstLook(Duration: 0.6f, Count: 14, Lifetime: 0.5f, Speed: 2.6f, SpreadAngle: 180f, StartSize: 0.3f, EndSize: 0.02f,
-            StartColor: new Color(1f, 0.95f, 0.6f), EndColor: new Color(1f, 0.8f, 0.2f, 0f), Gravity: -0.3f).AddTo(root);
+        new BurstLook(Duration: 0.8f, Count: 22, Lifetime: 0.7f, Speed: 3.2f, SpreadAngle: 80f, StartSize: 0.24f, EndSize: 0.1f,
+            StartColor: new Color(1f, 0.93f, 0.55f), EndColor: new Color(1f, 0.75f, 0.2f, 0.3f), Gravity: 0.3f).AddTo(root);
         root.AddComponent<Brannock.CoinSparkle>();
         return root;
     }

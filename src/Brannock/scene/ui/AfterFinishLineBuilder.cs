@@ -27,8 +27,8 @@ public static class AfterFinishLineBuilder
         sway.leftX = -70f;
         sway.rightX = 70f;
         sway.time = 0.9f;
-        // Above the character's head, clear of the character.
-        var banner = Widgets.Picture("Banner", picture.Transform, Icons.Rounded(44), Palette.Plate, new Vector2(760f, 110f), new Vector2(0f, 760f));
+        // Just above the joystick: below the character's feet and the places' labels.
+        var banner = Widgets.Picture("Banner", picture.Transform, Icons.Rounded(44), Palette.Plate, new Vector2(760f, 110f), new Vector2(0f, 235f));
         Widgets.Label("Walk", banner.Transform, "HOLD AND DRAG TO WALK", 52f, Palette.White, new Vector2(740f, 100f), new Vector2(0f, 3f));
 
         var done = Widgets.Button("Done", safe.Transform, new Vector2(400f, 160f), Palette.Grass, Palette.GrassDeep, "DONE", Icons.Check,

@@ -15,7 +15,7 @@ public sealed class AfterFinishLine : CanvasElement
     public Base? joystick;
     public Base? doneButton;
 
-    [NonSerialized] private Action? subscribePointer;
+    [NonSerialized] private Action? listenForPresses;
     // The joystick's pop-up and the done button's slide, made at the first finish and restarted at each.
     [NonSerialized] private Sequence? joystickPopUp;
     [NonSerialized] private Tween? doneSlide;
@@ -42,14 +42,22 @@ public sealed class AfterFinishLine : CanvasElement
     /// <summary>The first press takes the picture away; later presses do the same to a picture already gone.</summary>
     public void OnPointerDown() => joystick!.Deactivate();
 
+    /// <summary>Once the picture has popped in, a press takes it away, and so does one held since before (the player
+    /// pressed while it popped in, and is walking already).</summary>
+    private void ListenForPresses()
+    {
+        Events.PointerDown += OnPointerDown;
+        if (InputManager.IsPointerDown()) OnPointerDown();
+    }
+
     protected override void OnStartShowing()
     {
-        subscribePointer ??= () => Events.PointerDown += OnPointerDown;
+        listenForPresses ??= ListenForPresses;
         joystick!.Activate();
         joystick.SetScale(0f);
         (joystickPopUp ??= joystick.Keep(Tweens.Sequence()
             .Append(joystick.Scale(1f, AnimationTime).SetEase(Ease.OutBack))
-            .AppendCallback(subscribePointer))).Restart();
+            .AppendCallback(listenForPresses))).Restart();
         doneButton!.SetAnchoredPositionX(DoneButtonStartX);
         (doneSlide ??= doneButton.Keep(doneButton.MoveAnchoredX(0f, AnimationTime).SetEase(Ease.InSine))).Restart();
     }
