@@ -41,7 +41,8 @@ public sealed class FrameBenchmark : IBenchmark
             $"(second run {1000.0 * FixedFrameTime / headless.SecondMedian:F0} x)");
 
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return $"frame: window skipped, no DISPLAY (run under xvfb-run); headless {headless.Median:F3} ms a frame";
+            return $"frame: window skipped, no DISPLAY (run under xvfb-run); headless {headless.Median:F3} ms a frame; second run: " +
+                $"{headless.SteadyAllocating} running frames allocate, most {headless.SteadyMost} bytes";
 
         var shipped = InWindow(DenserContent.Shipped, level, output, "as shipped", capped: true);
         var uncapped = InWindow(DenserContent.Shipped, level, output, "uncapped", capped: false);
@@ -50,7 +51,8 @@ public sealed class FrameBenchmark : IBenchmark
         Directory.Delete(longer, recursive: true);
         output.WriteLine($"{DenserContent.Factor}x the plants against the level: {longRun.Median / uncapped.Median:F2} x the frame time");
         return $"frame: {1000.0 / uncapped.Median:F1} fps median, {1000.0 / uncapped.Slow:F1} fps 5th percentile uncapped; " +
-            $"{1000.0 / shipped.Median:F1} fps as shipped; {headless.SteadyBytes:F0} bytes per running frame in a second run";
+            $"{1000.0 / shipped.Median:F1} fps as shipped; second run: {headless.SteadyBytes:F0} bytes per running frame, " +
+            $"{headless.SteadyAllocating} running frames allocate, most {headless.SteadyMost} bytes";
     }
 
     /// <summary>The run in the window; when <paramref name="stopAfter"/> is set, that many frames of it.</summary>
@@ -103,7 +105,11 @@ public sealed class FrameBenchmark : IBenchmark
         var second = Report(PlayHeadless(player), output, label + ", second run", player.PlantsGiven);
         Input.Source = new NoInputSource();
         Engine.Shutdown();
-        return first with { SteadyBytes = second.SteadyBytes, SecondMedian = second.Median };
+        return first with
+        {
+            SteadyBytes = second.SteadyBytes, SteadyAllocating = second.SteadyAllocating, SteadyMost = second.SteadyMost,
+            SecondMedian = second.Median,
+        };
     }
 
     private static List<Sample> PlayHeadless(ScriptedPlayer player)
@@ -134,9 +140,10 @@ public sealed class FrameBenchmark : IBenchmark
 
     private readonly record struct Sample(long Ticks, long Bytes, Part Part, long Game, long Cull, long Batch, long Submit, long Canvas, long Wait);
 
-    /// <summary>Median and slowest-5 % frame times in milliseconds, frame count and bytes per frame while running; for
-    /// a headless pair of runs, the second run's median and bytes.</summary>
-    private readonly record struct Figures(double Median, double Slow, int Frames, double SteadyBytes, double SecondMedian = 0);
+    /// <summary>Median and slowest-5 % frame times in milliseconds, frame count, and while running the bytes per frame,
+    /// the frames that allocate and the most one allocates; for a headless pair of runs, the second run's.</summary>
+    private readonly record struct Figures(double Median, double Slow, int Frames, double SteadyBytes, int SteadyAllocating,
+        long SteadyMost, double SecondMedian = 0);
 
     private static double Ms(double ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
@@ -163,6 +170,7 @@ public sealed class FrameBenchmark : IBenchmark
                 $"{of.Count(f => f.Bytes > 0)} of {of.Count} frames allocate, most {of.Max(f => f.Bytes)} bytes");
         }
         var running = frames.Where(f => f.Part == Part.Running).ToList();
-        return new Figures(median, slow, all.Count, running.Count == 0 ? 0 : running.Average(f => f.Bytes));
+        return new Figures(median, slow, all.Count, running.Count == 0 ? 0 : running.Average(f => f.Bytes),
+            running.Count(f => f.Bytes > 0), running.Count == 0 ? 0 : running.Max(f => f.Bytes));
     }
 }

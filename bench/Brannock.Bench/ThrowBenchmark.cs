@@ -65,8 +65,11 @@ public sealed class ThrowBenchmark : IBenchmark
         output.WriteLine($"allocated, frames with a cut: {fresh.CutBytes:F0} bytes/frame over {fresh.CutCount} frames (most {fresh.MaxCutBytes} bytes)");
         output.WriteLine($"allocated, frames of the return or the catch: {fresh.OtherBytes:F0} bytes/frame over {fresh.OtherCount} frames");
         output.WriteLine($"allocated, flight and return frames with no cut, return or catch: {cut.SteadyBytes:F0} bytes/frame");
+        int allocating = fresh.Allocating + cut.Allocating, frames = fresh.Count + cut.Count;
+        long most = Math.Max(fresh.MostBytes, cut.MostBytes);
+        output.WriteLine($"allocated, every timed frame (pools filled by a first round): {allocating} of {frames} frames allocate, most {most} bytes");
         return $"{level.SceneObject.Name} ({positions.Length} plants): {fresh.MeanMicroseconds:F1} us per frame cutting, " +
-            $"{cut.MeanMicroseconds:F1} us over cut plants; {cut.SteadyBytes:F0} bytes allocated per steady frame";
+            $"{cut.MeanMicroseconds:F1} us over cut plants; {allocating} of {frames} timed frames allocate, most {most} bytes";
     }
 
     /// <summary>Where the character stands at each press: spread from just before the first plants to the last.</summary>
@@ -120,6 +123,13 @@ public sealed class ThrowBenchmark : IBenchmark
 
         public long MaxCutBytes { get; private set; }
 
+        public int Count => count;
+
+        /// <summary>Frames that allocated anything, and the most one allocated.</summary>
+        public int Allocating { get; private set; }
+
+        public long MostBytes { get; private set; }
+
         public void Add(long frameTicks, long frameBytes, Kind kind)
         {
             count++;
@@ -128,6 +138,8 @@ public sealed class ThrowBenchmark : IBenchmark
             bytesOf[(int)kind] += frameBytes;
             countOf[(int)kind]++;
             if (kind == Kind.Cut) MaxCutBytes = Math.Max(MaxCutBytes, frameBytes);
+            if (frameBytes > 0) Allocating++;
+            MostBytes = Math.Max(MostBytes, frameBytes);
         }
 
         double Mean(Kind kind) => countOf[(int)kind] == 0 ? 0 : (double)bytesOf[(int)kind] / countOf[(int)kind];

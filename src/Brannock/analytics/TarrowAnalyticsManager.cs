@@ -36,5 +36,13 @@ public sealed class TarrowAnalyticsManager : Component
 
     private static void SendProgressionEvent(ProgressionStatus status, int score) => ProgressionService.Sink.Send(status, ProgressionName(), score);
 
-    private static string ProgressionName() => "level_" + LevelsManager.GetLevel().ToString(CultureInfo.InvariantCulture);
+    // Each level's name, made the first time it is played.
+    private static readonly Dictionary<int, string> s_names = new();
+
+    private static string ProgressionName()
+    {
+        int level = LevelsManager.GetLevel();
+        if (!s_names.TryGetValue(level, out var name)) s_names.Add(level, name = "level_" + level.ToString(CultureInfo.InvariantCulture));
+        return name;
+    }
 }

@@ -1,3 +1,4 @@
+using Kiln.Tweening;
 using Kiln.Audio;
 using Orvane.Core;
 
@@ -9,12 +10,12 @@ public abstract class IPoolableAudioSource : PoolableElement
 {
     protected AudioSource? audioSource;
 
-    private Action? _returnToPool;
+    [NonSerialized] private Sequence _returnToPool = null!;
 
     protected override void Awake()
     {
         audioSource = GetComponent<AudioSource>();
-        _returnToPool = () => PoolsManager.ReturnElement(this);
+        _returnToPool = KeepCall(() => PoolsManager.ReturnElement(this));
         Events.SoundEnabled += OnSoundEnabled;
         Events.SoundDisabled += OnSoundDisabled;
     }
@@ -32,6 +33,6 @@ public abstract class IPoolableAudioSource : PoolableElement
     public virtual void Play()
     {
         audioSource?.Play();
-        Sequence(Delay(audioSource?.Clip?.Length ?? 0f), OnFinish(_returnToPool));
+        CallAfter(_returnToPool, audioSource?.Clip?.Length ?? 0f);
     }
 }

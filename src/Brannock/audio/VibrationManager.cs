@@ -1,3 +1,4 @@
+using Kiln.Tweening;
 using Kiln;
 using Kiln.Haptics;
 using Orvane;
@@ -17,13 +18,13 @@ public sealed class VibrationManager : BaseSingleton<VibrationManager>
 
     public bool isContiniousRigidImpactAvailable;
 
-    private Action openGate = null!;
+    [NonSerialized] private Sequence openGate = null!;
 
     protected override void Awake()
     {
         base.Awake();
         isContiniousRigidImpactAvailable = true;
-        openGate = () => isContiniousRigidImpactAvailable = true;
+        openGate = KeepCall(() => isContiniousRigidImpactAvailable = true);
         Events.RequestRigidVibration += OnRequestRigidVibration;
         Events.RequestContiniousRigidVibration += OnRequestContiniousRigidVibration;
         Events.GameLosed += OnGameLosed;
@@ -56,7 +57,7 @@ public sealed class VibrationManager : BaseSingleton<VibrationManager>
         if (!isContiniousRigidImpactAvailable) return;
         Haptic(HapticPattern.RigidImpact);
         isContiniousRigidImpactAvailable = false;
-        Sequence(Delay(continiousRigidImpactDelay), OnFinish(openGate));
+        CallAfter(openGate, continiousRigidImpactDelay);
     }
 
     private void OnGameLosed() => Haptic(HapticPattern.Failure);

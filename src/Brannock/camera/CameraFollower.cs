@@ -52,14 +52,23 @@ public sealed class CameraFollower : PositionFollower
     public void ChangeStateInTime(State state, float time)
     {
         KillSequences(false);
-        var start = lerp;
+        blendFrom = lerp;
+        blendTo = state;
         updateType = state.updateType;
-        float progress = 0f;
-        Sequence(Tweens.To(() => progress, v =>
-        {
-            progress = v;
-            lerp = start + (state.lerp - start) * Math.Clamp(v, 0f, 1f);
-        }, 1f, time).SetOwner(SceneObject));
+        blendProgress = 0f;
+        (blend ??= Keep(Tweens.To(() => blendProgress, Blend, 1f, time))).ChangeEndValue(1f, time).Restart();
+    }
+
+    // The blend to a state, made at the first blend and restarted at each: from the lerp it began at, by its progress.
+    [NonSerialized] private Tweener<float>? blend;
+    private Vector3 blendFrom;
+    private State? blendTo;
+    private float blendProgress;
+
+    private void Blend(float progress)
+    {
+        blendProgress = progress;
+        lerp = blendFrom + (blendTo!.lerp - blendFrom) * Math.Clamp(progress, 0f, 1f);
     }
 
     private void OnGameFinishReached() => ChangeStateInTime(finishState, FinishBlendTime);

@@ -13,6 +13,8 @@ namespace Brannock;
 public sealed class CameraShaker : Base
 {
     private MainCameraSettings settings = null!;
+    // One kept shake for each kind, made again only when its settings change.
+    [NonSerialized] private Shake? caught, cut;
 
     protected override void Awake()
     {
@@ -29,12 +31,18 @@ public sealed class CameraShaker : Base
         Events.CollectibleCutted -= OnCollectibleCutted;
     }
 
-    public void Shake(MainCameraSettings.ShakeSettings shake)
+    private void Shake(ref Shake? kept, MainCameraSettings.ShakeSettings shake)
     {
         KillSequences(false);
         Transform.LocalPosition = Vector3.Zero;
-        Sequence(Tweens.Shake(() => Transform.LocalPosition, v => Transform.LocalPosition = v, shake.duration, shake.strength,
-            shake.vibrato, randomness: 0f, snapping: false, shake.fadeOut).SetOwner(SceneObject));
+        if (kept == null || kept.Duration != Math.Max(0f, shake.duration) || kept.Strength != shake.strength
+            || kept.Vibrato != Math.Max(1, shake.vibrato) || kept.FadeOut != shake.fadeOut)
+        {
+            kept?.Kill();
+            kept = Keep(Tweens.Shake(() => Transform.LocalPosition, v => Transform.LocalPosition = v, shake.duration, shake.strength,
+                shake.vibrato, randomness: 0f, snapping: false, shake.fadeOut));
+        }
+        kept.Restart();
     }
 
     private void OnAfterGenerationReset()
@@ -43,10 +51,10 @@ public sealed class CameraShaker : Base
         Transform.LocalPosition = Vector3.Zero;
     }
 
-    private void OnPlayerCaughtDisk() => Shake(settings.caughtDiskShake);
+    private void OnPlayerCaughtDisk() => Shake(ref caught, settings.caughtDiskShake);
 
     private void OnCollectibleCutted()
     {
-        if (!IsAnySequenceRunning()) Shake(settings.collectibleCut);
+        if (!IsAnySequenceRunning()) Shake(ref cut, settings.collectibleCut);
     }
 }

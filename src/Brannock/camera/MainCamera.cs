@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kiln;
 using Orvane;
@@ -18,10 +17,16 @@ public sealed class MainCamera : StateMachineCamera
 
     private MainCameraSettings settings = null!;
 
+    // The aim blend, a routine made once and restarted at every aim; its first step only waits a frame.
+    [NonSerialized] private Routine aim = null!;
+    private Weapon? aimedWeapon;
+    private bool aimStarted;
+
     protected override void Awake()
     {
         base.Awake();
         settings = ScriptableManager.GetSettingsAsset<MainCameraSettings>();
+        aim = PrepareRoutine(new EveryFrame(Aim));
         Events.AfterGenerationReset += OnReset;
         Events.GameStarted += OnGameStarted;
         Events.GameLosed += OnGameLosed;
@@ -64,7 +69,9 @@ public sealed class MainCamera : StateMachineCamera
     private void OnPlayerStartAimWeapon()
     {
         KillSequences(false);
-        StartRoutine(Aim());
+        aimedWeapon = PlayerManager.GetInstance()!.GetPlayer().GetWeapon();
+        aimStarted = false;
+        aim.Restart();
     }
 
     /// <summary>The finish area keeps its pose through later catches.</summary>
@@ -75,20 +82,20 @@ public sealed class MainCamera : StateMachineCamera
 
     /// <summary>Follows the throw's charge until a change of state or a reset stops it; it keeps following through the
     /// flight, where the charge holds.</summary>
-    private IEnumerator Aim()
+    private bool Aim()
     {
-        var weapon = PlayerManager.GetInstance()!.GetPlayer().GetWeapon();
-        yield return null;
-        while (true)
+        if (!aimStarted)
         {
-            float p = Math.Clamp(weapon.GetThrowDistanceProgress01(), 0f, 1f);
-            var game = settings.stateGame;
-            var thrown = settings.stateThrown;
-            StepTowards(Vector3.Lerp(game.localPosition, thrown.localPosition, p),
-                Smoothing.Nlerp(Rotations.Euler(game.localRotation), Rotations.Euler(thrown.localRotation), p),
-                Smoothing.Lerp(game.fov, thrown.fov, p),
-                throwCameraDeviationLerp * Time.DeltaTime);
-            yield return null;
+            aimStarted = true;
+            return true;
         }
+        float p = Math.Clamp(aimedWeapon!.GetThrowDistanceProgress01(), 0f, 1f);
+        var game = settings.stateGame;
+        var thrown = settings.stateThrown;
+        StepTowards(Vector3.Lerp(game.localPosition, thrown.localPosition, p),
+            Smoothing.Nlerp(Rotations.Euler(game.localRotation), Rotations.Euler(thrown.localRotation), p),
+            Smoothing.Lerp(game.fov, thrown.fov, p),
+            throwCameraDeviationLerp * Time.DeltaTime);
+        return true;
     }
 }

@@ -22,6 +22,15 @@ public class StateMachineCamera : Base
 
     private Camera? camera;
 
+    // The change under way, made once at the first change and restarted at each: its delay, then the field of view,
+    // the position and the rotation (whose end calls the change's finish).
+    [NonSerialized] private Sequence? transitionStart;
+    [NonSerialized] private Tweener<float> fovTween = null!;
+    [NonSerialized] private Tweener<Vector3> moveTween = null!;
+    [NonSerialized] private Tweener<Quaternion> rotateTween = null!;
+    private StateMachineCameraState? transitionState;
+    private Action? transitionFinish;
+
     private Camera SceneCamera => s_camera ?? throw new NotImplementedException($"{Name} has no camera on its node or below it");
 
     protected override void Awake() => s_camera = camera = GetComponentInChildren<Camera>(includeInactive: true);
@@ -47,7 +56,9 @@ public class StateMachineCamera : Base
     public virtual void ChangeState(StateMachineCameraState state, Action? onFinish)
     {
         KillSequences(false);
-        DelaySequence(state.delay, () => StartTransition(state, onFinish));
+        transitionState = state;
+        transitionFinish = onFinish;
+        CallAfter(transitionStart ??= MakeTransition(), state.delay);
     }
 
     public virtual void LerpToState(StateMachineCameraState state, float lerp) =>
@@ -76,16 +87,26 @@ public class StateMachineCamera : Base
         sceneCamera.FieldOfView = Smoothing.Lerp(sceneCamera.FieldOfView, fov, k);
     }
 
-    private void StartTransition(StateMachineCameraState state, Action? onFinish)
+    private Sequence MakeTransition()
     {
-        if (state.fov != 0f)
-        {
-            var sceneCamera = SceneCamera;
-            var fov = Tweens.To(() => sceneCamera.FieldOfView, v => sceneCamera.FieldOfView = v, state.fov, state.duration).SetOwner(SceneObject);
-            Sequence(fov).SetEase(state.ease).SetUpdate(updateType);
-        }
-        Sequence(MoveLocal(state.localPosition, state.duration).SetEase(state.ease)).SetUpdate(updateType);
-        var rotation = Sequence(RotateLocal(state.localRotation, state.duration).SetEase(state.ease)).SetUpdate(updateType);
-        if (onFinish != null) rotation.AppendCallback(onFinish);
+        var start = KeepCall(StartTransition);
+        var sceneCamera = SceneCamera;
+        fovTween = Keep(Tweens.To(() => sceneCamera.FieldOfView, v => sceneCamera.FieldOfView = v, 0f, 0f));
+        moveTween = Keep(MoveLocal(Vector3.Zero, 0f));
+        rotateTween = Keep(RotateLocal(Quaternion.Identity, 0f).OnComplete(FinishTransition));
+        return start;
     }
+
+    /// <summary>A field of view of 0 keeps the camera's.</summary>
+    private void StartTransition()
+    {
+        var state = transitionState!;
+        if (state.fov != 0f) Play(fovTween.ChangeEndValue(state.fov, state.duration), state);
+        Play(moveTween.ChangeEndValue(state.localPosition, state.duration), state);
+        Play(rotateTween.ChangeEndValue(Rotations.Euler(state.localRotation), state.duration), state);
+    }
+
+    private void Play(Tween tween, StateMachineCameraState state) => tween.SetEase(state.ease).SetUpdate(updateType).Restart();
+
+    private void FinishTransition() => transitionFinish?.Invoke();
 }

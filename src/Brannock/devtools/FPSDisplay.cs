@@ -7,7 +7,7 @@ namespace Orvane.Utils;
 /// <summary>
 /// The smoothed frame time and rate in the top-left corner, in its node's text. The smoothing moves a tenth of
 /// the way each frame from 0, so the rate reads very high for the first frames. The text is rewritten a few
-/// times a second rather than every frame, so showing it allocates next to nothing.
+/// times a second rather than every frame, formatted into a buffer of its own, so showing it allocates nothing.
 /// </summary>
 public sealed class FPSDisplay : Component
 {
@@ -18,6 +18,7 @@ public sealed class FPSDisplay : Component
     private float deltaTime;
     private float sinceRefresh = RefreshSeconds;
     private Text? label;
+    [NonSerialized] private readonly char[] chars = new char[LabelLength];
 
     public float SmoothedDeltaTime => deltaTime;
 
@@ -35,10 +36,22 @@ public sealed class FPSDisplay : Component
         sinceRefresh = 0f;
         label.Color = color;
         label.Alignment = TextAlignment.TopLeft;
-        label.Value = Label(deltaTime);
+        label.SetChars(chars.AsSpan(0, Format(deltaTime, chars)));
     }
 
+    private const int LabelLength = 64;
+
     /// <summary>"16.7 ms (60 fps)".</summary>
-    public static string Label(float deltaTime) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", deltaTime * 1000f, 1f / deltaTime);
+    public static string Label(float deltaTime)
+    {
+        Span<char> text = stackalloc char[LabelLength];
+        return new string(text[..Format(deltaTime, text)]);
+    }
+
+    /// <summary>Writes <see cref="Label"/>'s text into <paramref name="text"/>; returns its length.</summary>
+    private static int Format(float deltaTime, Span<char> text)
+    {
+        text.TryWrite(CultureInfo.InvariantCulture, $"{deltaTime * 1000f:0.0} ms ({1f / deltaTime:0.} fps)", out int written);
+        return written;
+    }
 }

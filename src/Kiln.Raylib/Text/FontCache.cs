@@ -43,7 +43,7 @@ internal sealed class FontCache : IDisposable
 
     /// <summary>Adds the characters of <paramref name="text"/> the font has and has not loaded yet; they
     /// draw from this call on.</summary>
-    public void Want(KilnFont font, string text)
+    public void Want(KilnFont font, ReadOnlySpan<char> text)
     {
         var entry = EntryOf(font);
         bool added = false;

@@ -47,7 +47,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
             switch (components[i])
             {
                 case KilnImage { IsActiveAndEnabled: true } image when image.Color.A > 0f: DrawImage(image); break;
-                case Text { IsActiveAndEnabled: true } text when text.Color.A > 0f && text.Value.Length > 0: DrawText(text); break;
+                case Text { IsActiveAndEnabled: true } text when text.Color.A > 0f && text.Chars.Length > 0: DrawText(text); break;
             }
         }
         var t = node.Transform;
@@ -103,7 +103,7 @@ internal sealed class CanvasPass : IOverlayPass, IDisposable
     private void DrawText(Text text)
     {
         var font = text.ResolvedFont;
-        string value = text.Value;
+        var value = text.Chars;
         _fonts.Want(font, value);
         var layout = text.Layout;
         var toScreen = text.Transform.LocalToWorld;

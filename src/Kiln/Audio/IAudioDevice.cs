@@ -26,7 +26,8 @@ public sealed class SilentAudioDevice(string reason = "no audio device") : IAudi
 {
     public const int RecordLimit = 256;
 
-    private readonly List<string> _played = new();
+    // Room for the whole record at once, so that playing allocates nothing.
+    private readonly List<string> _played = new(RecordLimit);
     private bool _warned;
     private int _lastVoice;
 

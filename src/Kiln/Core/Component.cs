@@ -63,6 +63,10 @@ public abstract class Component
     /// <summary>Starts a routine owned by this component; it runs at once up to its first yield.</summary>
     public Routine StartRoutine(IEnumerator body) => Routines.Start(this, body);
 
+    /// <summary>A routine of this component over <paramref name="body"/>, not yet running: <see cref="Routine.Restart"/>
+    /// starts it. With a body that resets (<see cref="EveryFrame"/>), a routine run at every event is made once.</summary>
+    public Routine PrepareRoutine(IEnumerator body) => new(this, body, running: false);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Routines.StopOwnedBy(this);

@@ -21,7 +21,7 @@ public static class Time
     public static float UnscaledElapsed => (float)s_unscaledElapsed;
 
     /// <summary>The clocks at full precision, for waits that compare against them.</summary>
-    internal static double ElapsedDouble => s_elapsed;
+    public static double ElapsedDouble => s_elapsed;
 
     internal static double UnscaledElapsedDouble => s_unscaledElapsed;
 

@@ -20,6 +20,10 @@ public sealed class Transform : Component
     /// <summary>Bumped whenever the world pose may have changed (own or a parent's move).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told the first time the world pose may have changed since it was last read: the render grid's
+    /// still renderer, which then leaves its cell.</summary>
+    [NonSerialized] internal ITransformWatcher? Watcher;
+
     public Transform? Parent => _parent;
 
     public int ChildCount => _children.Count;
@@ -251,6 +255,7 @@ public sealed class Transform : Component
         if (_worldDirty) return;
         _worldDirty = true;
         _inverseDirty = true;
+        Watcher?.TransformChanged();
         foreach (var child in _children) child.MarkDirty();
     }
 

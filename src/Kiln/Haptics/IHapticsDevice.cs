@@ -16,7 +16,8 @@ public sealed class SilentHapticsDevice : IHapticsDevice
 {
     public const int RecordLimit = 256;
 
-    private readonly List<string> _played = new();
+    // Room for the whole record at once, so that playing allocates nothing.
+    private readonly List<string> _played = new(RecordLimit);
 
     /// <summary>The patterns played, oldest first.</summary>
     public IReadOnlyList<string> Played => _played;

@@ -75,7 +75,13 @@ public abstract class Collider : Component
     }
 
 
-    protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
+    protected internal override void OnEnable()
+    {
+        // Its handlers found now, so that its first contact allocates nothing.
+        triggerHandlers.For(this);
+        collisionHandlers.For(this);
+        PhysicsSystem.Current.Scene.Register(this);
+    }
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Scene.Unregister(this);
 

@@ -155,7 +155,13 @@ public sealed class Rigidbody : Component
     /// <summary>Wakes the body from the next step on.</summary>
     public void WakeUp() => entry?.Body.SetActivationState(true);
 
-    protected internal override void OnEnable() => PhysicsSystem.Current.Scene.Register(this);
+    protected internal override void OnEnable()
+    {
+        // Its handlers found now, so that its first contact allocates nothing.
+        triggerHandlers.For(this);
+        collisionHandlers.For(this);
+        PhysicsSystem.Current.Scene.Register(this);
+    }
 
     protected internal override void OnDisable() => PhysicsSystem.Current.Scene.Unregister(this);
 

@@ -60,6 +60,8 @@ public sealed class DrawQueue
     private SeeThroughItem[] _seeThrough = new SeeThroughItem[16];
     private int _seeThroughCount;
     private int _frame;
+    // This frame's seen renderers, a bit for each place in the render world.
+    private ulong[] _seen = new ulong[16];
 
     /// <summary>The opaque groups; a group with a count of 0 has nothing this frame.</summary>
     public IReadOnlyList<DrawGroup> Opaque => _groups;
@@ -69,24 +71,69 @@ public sealed class DrawQueue
 
     /// <summary>Sorts this frame's visible renderers of <paramref name="world"/> for a camera at
     /// <paramref name="eye"/> looking along <paramref name="forward"/>.</summary>
+    /// <remarks>Culling walks the loose renderers one by one and the grid's cells of still ones a cell at a time
+    /// (<see cref="RenderGrid"/>: its blocks, then their cells); what is seen is then taken in the render world's order, so the groups and the
+    /// see-through order are those of a walk over every renderer.</remarks>
     public void Build(RenderWorld world, in Frustum frustum, Vector3 eye, Vector3 forward)
     {
         Clear();
         var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        int words = (renderers.Count + 63) / 64;
+        if (_seen.Length < words) _seen = new ulong[Math.Max(words, 2 * _seen.Length)];
+        var grid = world.Grid;
+        var loose = grid.Loose;
+        // Backwards: a renderer filed now swaps the last loose one, already seen, into its place.
+        for (int i = loose.Count - 1; i >= 0; i--)
         {
-            var renderer = renderers[i];
+            var renderer = loose[i];
             var mesh = renderer.DrawnMesh;
             if (mesh == null) continue;
             var bounds = renderer.WorldBounds;
-            if (!frustum.Intersects(bounds)) continue;
-            var instance = new DrawInstance(renderer.Transform.LocalToWorld, renderer.Color);
-            var material = renderer.DrawnMaterial;
-            if (instance.Color.A < 1f)
-                AddSeeThrough(new SeeThroughItem(mesh, material, instance, Vector3.Dot(bounds.Center - eye, forward)) { Order = i });
-            else GroupOf(mesh, material).Add(instance);
+            if (frustum.Intersects(bounds)) See(renderer.WorldIndex);
+            grid.Settle(renderer, mesh, bounds);
+        }
+        var blocks = grid.Blocks;
+        for (int b = 0; b < blocks.Count; b++)
+        {
+            var block = blocks[b];
+            if (block.Filed == 0 || !frustum.Intersects(block.Bounds)) continue;
+            SeeIn(block.Large, frustum);
+            var cells = block.Cells;
+            for (int c = 0; c < cells.Count; c++) SeeIn(cells[c], frustum);
+        }
+        for (int w = 0; w < words; w++)
+        {
+            ulong bits = _seen[w];
+            _seen[w] = 0;
+            while (bits != 0)
+            {
+                int i = w * 64 + BitOperations.TrailingZeroCount(bits);
+                bits &= bits - 1;
+                Add(renderers[i], i, eye, forward);
+            }
         }
         _seeThrough.AsSpan(0, _seeThroughCount).Sort(s_farthestFirst);
+    }
+
+    private void See(int index) => _seen[index >> 6] |= 1UL << (index & 63);
+
+    private void SeeIn(RenderCell cell, in Frustum frustum)
+    {
+        var filed = cell.Renderers;
+        if (filed.Count == 0 || !frustum.Intersects(cell.Bounds)) return;
+        for (int i = 0; i < filed.Count; i++)
+            if (frustum.Intersects(filed[i].FiledBounds)) See(filed[i].WorldIndex);
+    }
+
+    private void Add(Renderer renderer, int order, Vector3 eye, Vector3 forward)
+    {
+        var mesh = renderer.DrawnMesh!;
+        var bounds = renderer.WorldBounds;
+        var instance = new DrawInstance(renderer.Transform.LocalToWorld, renderer.Color);
+        var material = renderer.DrawnMaterial;
+        if (instance.Color.A < 1f)
+            AddSeeThrough(new SeeThroughItem(mesh, material, instance, Vector3.Dot(bounds.Center - eye, forward)) { Order = order });
+        else GroupOf(mesh, material).Add(instance);
     }
 
     private void Clear()

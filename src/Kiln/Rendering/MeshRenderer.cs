@@ -3,7 +3,20 @@ namespace Kiln.Rendering;
 /// <summary>Draws a mesh at its object's pose.</summary>
 public sealed class MeshRenderer : Renderer
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? _mesh;
 
-    public override Mesh? DrawnMesh => Mesh;
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(_mesh, value)) return;
+            _mesh = value;
+            MeshSwapped();
+        }
+    }
+
+    public override Mesh? DrawnMesh => _mesh;
+
+    internal override bool CanBeFiled => true;
 }

@@ -14,7 +14,10 @@ public sealed class RenderWorld : ILateFrameSystem
     /// <summary>The render world of the running engine world.</summary>
     public static RenderWorld Current => Engine.GetOrAddSystem<RenderWorld>();
 
+    /// <summary>The enabled renderers; <see cref="Grid"/> keeps them as culling walks them.</summary>
     public IReadOnlyList<Renderer> Renderers => _renderers;
+
+    internal RenderGrid Grid { get; } = new();
     public IReadOnlyList<Outline> Outlines => _outlines;
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particleSystems;
     public IReadOnlyList<TrailRenderer> Trails => _trails;
@@ -27,6 +30,7 @@ public sealed class RenderWorld : ILateFrameSystem
     {
         renderer.WorldIndex = _renderers.Count;
         _renderers.Add(renderer);
+        Grid.Add(renderer);
     }
 
     /// <summary>Swaps the last renderer into the gap, so returning thousands of pooled plants stays linear.</summary>
@@ -34,6 +38,7 @@ public sealed class RenderWorld : ILateFrameSystem
     {
         int index = renderer.WorldIndex;
         if (index < 0 || index >= _renderers.Count || _renderers[index] != renderer) return;
+        Grid.Remove(renderer);
         var last = _renderers[^1];
         _renderers[index] = last;
         last.WorldIndex = index;

@@ -4,7 +4,7 @@ namespace Kiln.Rendering;
 /// <see cref="Color"/> tints this object alone without a copy, so tinted and faded objects keep being
 /// drawn in one instanced batch with the others of their material.
 /// Enabled renderers are listed in <see cref="RenderWorld"/>, where the backend finds them.</summary>
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ITransformWatcher
 {
     private Material? _sharedMaterial;
     private Color _color;
@@ -15,6 +15,24 @@ public abstract class Renderer : Component
     [NonSerialized] private int _boundsMeshVersion = -1;
     [NonSerialized] private Mesh? _boundsMesh;
     [NonSerialized] internal int WorldIndex = -1;
+
+    // Its place in the render grid: loose (with the frames it has stood still) or filed in a cell.
+    [NonSerialized] internal int LooseIndex = -1;
+    [NonSerialized] internal int StillFrames, SeenVersion = -1, SeenMeshVersion;
+    [NonSerialized] internal Mesh? SeenMesh;
+    [NonSerialized] internal RenderGrid? Grid;
+    [NonSerialized] internal RenderCell? Cell;
+    [NonSerialized] internal int CellSlot;
+    [NonSerialized] internal Bounds FiledBounds;
+    [NonSerialized] internal Mesh? FiledMesh;
+
+    /// <summary>Whether its box can only change through its transform, its mesh's swap or its mesh's edit.</summary>
+    internal virtual bool CanBeFiled => false;
+
+    void ITransformWatcher.TransformChanged() => Grid?.Unfile(this);
+
+    /// <summary>Its drawn mesh was swapped: a filed renderer's box may have changed.</summary>
+    private protected void MeshSwapped() => Grid?.Unfile(this);
 
     /// <summary>The material shared with every renderer that uses it (never this renderer's own copy).
     /// Setting it drops the own copy and the tint.</summary>

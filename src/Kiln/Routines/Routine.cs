@@ -5,7 +5,8 @@ namespace Kiln;
 /// <summary>A body of code that runs across frames on behalf of a component. Its body runs inside the engine's error
 /// boundary: an exception, or a yield of something it cannot wait for, is logged with the object's name and ends the
 /// routine. However it ends early (stopped, its object deactivated or destroyed, a failure), the bodies still on its
-/// stack are disposed, innermost first, so their <c>finally</c> blocks run.</summary>
+/// stack are disposed, innermost first, so their <c>finally</c> blocks run. A routine whose body can be reset
+/// (<see cref="IEnumerator.Reset"/>, as <see cref="EveryFrame"/>) is made once and restarted.</summary>
 public sealed class Routine
 {
     internal enum WaitKind { NextFrame, FixedStep, EndOfFrame, ScaledTime, UnscaledTime, OtherRoutine, Until, While }
@@ -18,12 +19,14 @@ public sealed class Routine
     private string? _name;
     private Func<bool>? _condition;
     private bool _stepping;
+    private bool _restartAfterStep;
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool running = true)
     {
         Owner = owner;
         _body = body;
-        _stack.Push(body);
+        IsRunning = running;
+        if (running) _stack.Push(body);
     }
 
     public Component Owner { get; }
@@ -31,7 +34,7 @@ public sealed class Routine
     /// <summary>The method that made the body, for messages.</summary>
     public string Name => _name ??= NameOf(_body);
 
-    public bool IsRunning { get; private set; } = true;
+    public bool IsRunning { get; private set; }
 
     internal WaitKind Waiting { get; private set; }
 
@@ -42,12 +45,38 @@ public sealed class Routine
     /// <summary>The frame in which the routine last ran, so it runs at most once per frame pass.</summary>
     internal int LastFrame { get; private set; } = -1;
 
+    /// <summary>In the list of running routines (until the pass after it ends).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Ends the routine. Stopped from inside its own body, the bodies are disposed once it has yielded.</summary>
     public void Stop()
     {
+        _restartAfterStep = false;
         if (!IsRunning) return;
         IsRunning = false;
         if (!_stepping) Unwind();
+    }
+
+    /// <summary>Runs the body again from its start, stopping it first if it runs: the body is reset, then steps at once
+    /// up to its first yield, as a new routine does. Restarted from inside its own body, it starts again once the
+    /// body has yielded.</summary>
+    public Routine Restart()
+    {
+        if (_stepping)
+        {
+            Stop();
+            _restartAfterStep = true;
+            return this;
+        }
+        Stop();
+        _body.Reset();
+        _stack.Push(_body);
+        IsRunning = true;
+        Waiting = WaitKind.NextFrame;
+        AwaitedRoutine = null;
+        _condition = null;
+        Routines.Run(this);
+        return this;
     }
 
     /// <summary>Steps the routine if what it waits for has come by this pass.</summary>
@@ -115,7 +144,11 @@ public sealed class Routine
         {
             _stepping = false;
         }
-        if (!IsRunning) Unwind();
+        if (IsRunning) return;
+        Unwind();
+        if (!_restartAfterStep) return;
+        _restartAfterStep = false;
+        Restart();
     }
 
     private void Fail(Exception e)
@@ -188,6 +221,7 @@ public sealed class Routine
     /// "&lt;&lt;Outer&gt;g__Spin|2_0&gt;d".</summary>
     private static string NameOf(IEnumerator body)
     {
+        if (body is EveryFrame every) return every.Name;
         string type = body.GetType().Name;
         int local = type.IndexOf("g__", StringComparison.Ordinal);
         if (local >= 0)

@@ -6,19 +6,31 @@ namespace Kiln;
 /// end of the frame (after drawing) for those waiting on that.</summary>
 internal static class Routines
 {
-    private static readonly Predicate<Routine> s_finished = r => !r.IsRunning;
+    private static readonly Predicate<Routine> s_finished = r =>
+    {
+        if (r.IsRunning) return false;
+        r.Listed = false;
+        return true;
+    };
     private static readonly List<Routine> s_running = new();
 
-    public static Routine Start(Component owner, IEnumerator body)
+    public static Routine Start(Component owner, IEnumerator body) => Run(new Routine(owner, body));
+
+    /// <summary>A new or restarted routine: listed, then stepped up to its first yield.</summary>
+    public static Routine Run(Routine routine)
     {
-        var routine = new Routine(owner, body);
+        var owner = routine.Owner;
         if (owner.owner is not { ActiveInHierarchy: true } || owner.destroyed)
         {
             Log.Warning($"routine {routine.Name} not started: {owner} is inactive or destroyed", owner.owner);
             routine.Stop();
             return routine;
         }
-        s_running.Add(routine);
+        if (!routine.Listed)
+        {
+            routine.Listed = true;
+            s_running.Add(routine);
+        }
         routine.Step();
         return routine;
     }
@@ -45,7 +57,11 @@ internal static class Routines
             if (s_running[i].Owner.owner == obj) s_running[i].Stop();
     }
 
-    public static void Clear() => s_running.Clear();
+    public static void Clear()
+    {
+        foreach (var routine in s_running) routine.Listed = false;
+        s_running.Clear();
+    }
 
     private static void Run(Routine.Pass pass)
     {

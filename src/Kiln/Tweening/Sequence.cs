@@ -184,20 +184,20 @@ public sealed class Sequence : Tween
             return;
         }
         if (loopType == LoopType.Restart) PlayBackwards(localTime, 0f, false);
-        else RearmSteps();
+        else RearmSteps(afresh: false);
         Rewound();
     }
 
-    internal override void Rearm()
+    internal override void Rearm(bool afresh = false)
     {
-        base.Rearm();
-        RearmSteps();
+        base.Rearm(afresh);
+        RearmSteps(afresh);
         Rewound();
     }
 
-    void RearmSteps()
+    void RearmSteps(bool afresh)
     {
-        for (int i = steps.Count - 1; i >= 0; i--) steps[i].Tween?.Rearm();
+        for (int i = steps.Count - 1; i >= 0; i--) steps[i].Tween?.Rearm(afresh);
     }
 
     /// <summary>The tweens of a sequence die with it, before its own kill hook runs.</summary>

@@ -35,12 +35,13 @@ public sealed class Shake : Tween
     public bool Snapping { get; }
     public bool FadeOut { get; }
 
-    /// <summary>Reads the start and draws the swings once, so the update itself allocates and draws nothing.</summary>
+    /// <summary>Reads the start and draws the swings once, so the update itself allocates and draws nothing (nor does a
+    /// restart, which draws them again into the same points).</summary>
     private protected override void Startup()
     {
         origin = getter();
         int swings = 2 * Vibrato;
-        points = new Vector3[swings + 2];
+        if (points.Length != swings + 2) points = new Vector3[swings + 2];
         for (int i = 0; i < swings; i++)
         {
             float amplitude = FadeOut ? 1f - (float)i / swings : 1f;

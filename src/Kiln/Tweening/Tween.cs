@@ -6,7 +6,9 @@ namespace Kiln.Tweening;
 /// Two engine rules hold for every tween. Its target and callbacks run inside the engine's error boundary: an exception
 /// from them is logged with the owner's name and kills the tween (and the sequence it plays in), and play goes on.
 /// A tween may have an owner object (<see cref="TweenSetup.SetOwner"/>): deactivating or destroying the owner kills it
-/// without completing; a tween inside a sequence kills its whole sequence.</summary>
+/// without completing; a tween inside a sequence kills its whole sequence.
+/// A tween made with auto-kill off (<see cref="TweenSetup.SetAutoKill"/>) is kept to be played again with
+/// <see cref="Restart"/>: its end only stops it, and its owner's deactivation pauses it (destruction still kills it).</summary>
 public abstract class Tween
 {
     internal float delay;
@@ -19,6 +21,9 @@ public abstract class Tween
     internal Action? onStart, onUpdate, onStepComplete, onComplete, onKill;
     internal Sequence? parent;
     internal SceneObject? owner;
+    internal bool autoKill = true;
+    /// <summary>The runner's update in which this tween was restarted, which passes it over, as it passes over a new one.</summary>
+    internal int restartedInUpdate = -1;
 
     bool started, completed, active = true, playing = true;
     double elapsed;
@@ -51,6 +56,8 @@ public abstract class Tween
     public bool IsPlaying => active && playing;
     public bool IsComplete => completed;
     public bool IsInSequence => parent != null;
+    /// <summary>False for a tween kept to be restarted.</summary>
+    public bool AutoKill => autoKill;
     /// <summary>Seconds played since the delay ended, over all loops.</summary>
     public float Elapsed => (float)Math.Max(0.0, elapsed - delay);
     /// <summary>Loops played to their end so far.</summary>
@@ -68,14 +75,14 @@ public abstract class Tween
 
     public void Play() => playing = true;
 
-    /// <summary>Jumps to the end, running every callback not yet run; a standalone tween is then killed, as at its normal end.</summary>
+    /// <summary>Jumps to the end, running every callback not yet run; a standalone tween then ends, as at its normal end.</summary>
     public void Complete()
     {
         if (!CanControl(nameof(Complete))) return;
         try
         {
             Finish();
-            if (active) Terminate();
+            if (active) End();
         }
         catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
         {
@@ -99,6 +106,29 @@ public abstract class Tween
         }
     }
 
+    /// <summary>Plays a tween kept with auto-kill off again from its start, wherever it is: its start values are read
+    /// again when it starts (after its delay) and its callbacks run again. Restarted while the tweens advance, it
+    /// first moves in the next update, like a tween made then.</summary>
+    public void Restart()
+    {
+        if (!active)
+        {
+            TweenLog.Warning("Restart on a tween that has been killed does nothing; make it again");
+            return;
+        }
+        if (!CanControl(nameof(Restart))) return;
+        Rearm(afresh: true);
+        playing = true;
+        Tweens.Runner.Restarted(this);
+    }
+
+    /// <summary>A standalone tween at its end: killed, or only stopped when it is kept for a restart.</summary>
+    void End()
+    {
+        if (autoKill) Terminate();
+        else playing = false;
+    }
+
     bool CanControl(string what)
     {
         if (!active) return false;
@@ -114,7 +144,7 @@ public abstract class Tween
         try
         {
             GoTo(elapsed + deltaTime, true);
-            if (active && completed) Terminate();
+            if (active && completed) End();
         }
         catch (Exception e) when (!Lifecycle.RethrowHookExceptions)
         {
@@ -130,13 +160,19 @@ public abstract class Tween
         Terminate();
     }
 
-    /// <summary>The owner went away: the tween dies without completing, and so does the sequence it plays in.</summary>
-    internal void KillWithOwner()
+    /// <summary>The sequence this tween plays in at the top, or the tween itself.</summary>
+    internal Tween Root
     {
-        var root = this;
-        while (root.parent != null) root = root.parent;
-        root.Kill();
+        get
+        {
+            var root = this;
+            while (root.parent != null) root = root.parent;
+            return root;
+        }
     }
+
+    /// <summary>The owner went away: the tween dies without completing, and so does the sequence it plays in.</summary>
+    internal void KillWithOwner() => Root.Kill();
 
     /// <summary>Puts the tween at <paramref name="time"/> (from its start, delay included) and applies its value. With
     /// <paramref name="callbacks"/> the update hook runs, and moving forwards runs the start, step and completion hooks of
@@ -244,8 +280,8 @@ public abstract class Tween
     }
 
     /// <summary>Back to the state before its start, so that its next start reads the target again (a sequence looping
-    /// incrementally continues from where its targets are).</summary>
-    internal virtual void Rearm()
+    /// incrementally continues from where its targets are, unless <paramref name="afresh"/>, as for a restart).</summary>
+    internal virtual void Rearm(bool afresh = false)
     {
         started = false;
         completed = false;

@@ -7,6 +7,8 @@ internal sealed class TweenRunner
 {
     readonly List<Tween> running = new();
     readonly List<Tween> added = new();
+    int updates;
+    bool updating;
 
     public int Count
     {
@@ -21,6 +23,9 @@ internal sealed class TweenRunner
 
     public void Add(Tween tween) => added.Add(tween);
 
+    /// <summary>A tween restarted during an update waits for the next one, as a tween made then does.</summary>
+    public void Restarted(Tween tween) => tween.restartedInUpdate = updating ? updates : -1;
+
     public void EnsureCapacity(int capacity)
     {
         running.EnsureCapacity(capacity);
@@ -34,11 +39,20 @@ internal sealed class TweenRunner
             running.AddRange(added);
             added.Clear();
         }
-        for (int i = 0; i < running.Count; i++)
+        updates++;
+        updating = true;
+        try
         {
-            var tween = running[i];
-            if (!tween.IsActive || tween.parent != null || tween.updatePass != pass) continue;
-            tween.Advance(tween.unscaled ? unscaledDeltaTime : deltaTime);
+            for (int i = 0; i < running.Count; i++)
+            {
+                var tween = running[i];
+                if (!tween.IsActive || tween.parent != null || tween.updatePass != pass || tween.restartedInUpdate == updates) continue;
+                tween.Advance(tween.unscaled ? unscaledDeltaTime : deltaTime);
+            }
+        }
+        finally
+        {
+            updating = false;
         }
         DropFinished();
     }

@@ -48,6 +48,16 @@ public static class TweenSetup
         return tween;
     }
 
+    /// <summary>With false, the tween is kept to be played again with <see cref="Tween.Restart"/>: its end stops it
+    /// without killing it, and its owner's deactivation pauses it; only a kill, or the owner's destruction, ends it.
+    /// Made once and restarted, it costs nothing after it is made. Set on a standalone tween.</summary>
+    public static T SetAutoKill<T>(this T tween, bool autoKill) where T : Tween
+    {
+        if (tween.parent != null) TweenLog.Error("SetAutoKill on a tween inside a sequence; set it on the sequence");
+        else tween.autoKill = autoKill;
+        return tween;
+    }
+
     public static T SetId<T>(this T tween, string? id) where T : Tween
     {
         tween.Id = id;

@@ -7,8 +7,8 @@ public sealed class Tweener<T> : Tween where T : struct
     readonly Func<T> getter;
     readonly Action<T> setter;
     readonly ITweenMath<T> math;
-    readonly T endValue;
-    readonly float duration;
+    T endValue;
+    float duration;
     T start, end, change;
     bool relative, keepChange;
 
@@ -33,6 +33,26 @@ public sealed class Tweener<T> : Tween where T : struct
 
     internal void SetRelative(bool value) => relative = value;
 
+    /// <summary>A new end value, read when the tween next starts (at once if it has not started yet).</summary>
+    public Tweener<T> ChangeEndValue(T value)
+    {
+        endValue = value;
+        return this;
+    }
+
+    /// <summary>A new end value and length, for a standalone tween kept to be restarted: a sequence has laid out its
+    /// timeline by the length of the tweens in it.</summary>
+    public Tweener<T> ChangeEndValue(T value, float seconds)
+    {
+        if (IsInSequence)
+        {
+            TweenLog.Error("a new length for a tween already in a sequence; change the sequence instead");
+            return this;
+        }
+        duration = Math.Max(0f, seconds);
+        return ChangeEndValue(value);
+    }
+
     private protected override void Startup()
     {
         start = getter();
@@ -53,10 +73,10 @@ public sealed class Tweener<T> : Tween where T : struct
     }
 
     /// <summary>Next start reads the target again and keeps the same change, so an incremental sequence moves on from
-    /// wherever its loop ended.</summary>
-    internal override void Rearm()
+    /// wherever its loop ended; a restart forgets the change.</summary>
+    internal override void Rearm(bool afresh = false)
     {
-        if (HasStarted) keepChange = true;
-        base.Rearm();
+        keepChange = !afresh && (keepChange || HasStarted);
+        base.Rearm(afresh);
     }
 }

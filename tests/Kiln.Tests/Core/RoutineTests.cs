@@ -197,4 +197,58 @@ public sealed class RoutineTests : WorldTest
         Assert.Contains("routine YieldsANumber of host (Host) yielded 42 (Int32)", log.Entries[0].Message);
         Assert.Equal("boom", log.Entries[1].Message);
     }
+
+    [Fact]
+    public void ARoutineMadeOnceRestartsItsBodyFromTheStartAndStopsTheRunBefore()
+    {
+        var host = new SceneObject().AddComponent<Host>();
+        int left = 0, steps = 0;
+        var body = new EveryFrame(() =>
+        {
+            steps++;
+            return --left > 0;
+        });
+        var routine = host.PrepareRoutine(body);
+        Step(1);
+        Assert.Equal((0, false), (steps, routine.IsRunning));
+        left = 3;
+        routine.Restart();
+        Step(5);
+        Assert.Equal((3, false), (steps, routine.IsRunning));
+
+        // Restarted while it runs, and again after its object came back: one run at a time, stepped at once each time.
+        left = 3;
+        routine.Restart();
+        Step(1);
+        left = 2;
+        Assert.Same(routine, routine.Restart());
+        Assert.Equal(6, steps);
+        Step(3);
+        Assert.Equal(7, steps);
+        host.SceneObject.SetActive(false);
+        host.SceneObject.SetActive(true);
+        left = 1;
+        routine.Restart();
+        Step(2);
+        Assert.Equal((8, false), (steps, routine.IsRunning));
+    }
+
+    [Fact]
+    public void ARoutineRestartedFromItsOwnBodyStartsAgainOnceTheBodyHasYielded()
+    {
+        var host = new SceneObject().AddComponent<Host>();
+        var log = new List<string>();
+        Routine? routine = null;
+        int runs = 0;
+        routine = host.PrepareRoutine(new EveryFrame(() =>
+        {
+            log.Add($"step {runs}");
+            if (runs++ == 1) routine!.Restart();
+            return true;
+        }));
+        routine.Restart();
+        Step(1);
+        Assert.Equal(["step 0", "step 1", "step 2"], log);
+        Assert.True(routine.IsRunning);
+    }
 }

@@ -77,6 +77,77 @@ public sealed class DrawQueueTests : WorldTest
         Assert.Equal(2, Assert.Single(Drawn()).Count);
     }
 
+    [Fact]
+    public void StillRenderersFiledInCellsAreDrawnAsAWalkOverEveryRendererDrawsThem()
+    {
+        var meadow = new Material("Meadow");
+        var glass = new Material("Glass") { Color = new Color(1f, 1f, 1f, 0.5f) };
+        var plants = Enumerable.Range(0, 40).Select(i => Put($"Plant {i}", new Vector3(i % 5 - 2f, 0f, i * 1.5f - 10f), i % 7 == 0 ? glass : meadow)).ToArray();
+        var cart = new SceneObject("Cart");
+        cart.Transform.Position = new Vector3(0f, 0f, -30f);
+        var load = Put("Load", Vector3.Zero, meadow);
+        load.Transform.SetParent(cart.Transform, worldPositionStays: false);
+        var edited = Put("Edited", new Vector3(0f, 3f, 40f), meadow);
+        edited.Mesh = edited.Mesh!.Clone();
+        // Larger than a cell, filed with its block; larger than a block, always loose.
+        var ground = Put("Ground", new Vector3(0f, -1f, 20f), meadow);
+        ground.Transform.LocalScale = new Vector3(20f, 0.2f, 20f);
+        Put("Plain", new Vector3(0f, -2f, 0f), meadow).Transform.LocalScale = new Vector3(200f, 0.2f, 200f);
+
+        void Check()
+        {
+            Step();
+            Build();
+            Assert.Equal(WalkOverEveryRenderer(), DrawnNow());
+        }
+
+        for (int i = 0; i < RenderGrid.StillFramesToFile + 2; i++) Check();
+        Assert.Equal(["Plain"], RenderWorld.Current.Grid.Loose.Select(r => r.Name));
+        ground.Transform.Position = new Vector3(0f, -1f, -40f);
+        Check();
+
+        plants[3].Transform.Position = new Vector3(0f, 0f, -20f);
+        Check();
+        plants[4].Transform.Position = new Vector3(1f, 1f, 15f);
+        plants[5].Mesh = Meshes.Get("Sphere");
+        Check();
+        cart.Transform.Position = new Vector3(0f, 0f, 12f);
+        Check();
+        // Grown in place far beyond its cell's box, from out of view into it.
+        for (int i = 0; i < edited.Mesh.Positions.Length; i++) edited.Mesh.Positions[i] = edited.Mesh.Positions[i] * 10f + new Vector3(0f, 0f, -400f);
+        edited.Mesh.RecalculateBounds();
+        edited.Mesh.MarkChanged();
+        Check();
+        plants[6].Enabled = false;
+        plants[7].SceneObject.SetActive(false);
+        plants[8].Color = plants[8].Color.WithAlpha(0.2f);
+        Check();
+        for (int i = 0; i < RenderGrid.StillFramesToFile + 2; i++) Check();
+        plants[4].Transform.Position = new Vector3(1f, 1f, -15f);
+        Check();
+    }
+
+    /// <summary>What is drawn, as a walk over every enabled renderer in the render world's order sees it.</summary>
+    private List<string> WalkOverEveryRenderer()
+    {
+        var frustum = _camera.Frustum;
+        var seen = RenderWorld.Current.Renderers.Where(r => r.DrawnMesh != null && frustum.Intersects(r.WorldBounds)).ToList();
+        var opaque = seen.Where(r => r.Color.A >= 1f).GroupBy(r => (r.DrawnMesh, r.DrawnMaterial))
+            .OrderBy(g => g.Key.DrawnMesh!.Name + g.Key.DrawnMaterial!.Name)
+            .SelectMany(g => g.Select(r => $"{g.Key.DrawnMesh!.Name}/{g.Key.DrawnMaterial!.Name} {r.Transform.LocalToWorld.Translation}"));
+        var clear = seen.Where(r => r.Color.A < 1f).Select(r => (r, depth: Vector3.Dot(r.WorldBounds.Center - _camera.Transform.Position, _camera.Transform.Forward)))
+            .OrderByDescending(p => p.depth).Select(p => $"see-through {p.r.Transform.LocalToWorld.Translation}");
+        return opaque.Concat(clear).ToList();
+    }
+
+    private List<string> DrawnNow()
+    {
+        var opaque = Drawn().OrderBy(g => g.Mesh.Name + g.Material!.Name)
+            .SelectMany(g => g.Instances.Take(g.Count).Select(i => $"{g.Mesh.Name}/{g.Material!.Name} {i.World.Translation}"));
+        var clear = _queue.SeeThrough.ToArray().Select(item => $"see-through {item.Instance.World.Translation}");
+        return opaque.Concat(clear).ToList();
+    }
+
     private static string NameAt(Vector3 at, params MeshRenderer[] renderers) =>
         renderers.First(r => r.Transform.Position == at).Name;
 

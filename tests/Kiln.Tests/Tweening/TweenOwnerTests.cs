@@ -75,4 +75,26 @@ public sealed class TweenOwnerTests : WorldTest
         Assert.False(tween.IsActive);
         Assert.Equal((1, 0f), (kills, value));
     }
+
+    [Fact]
+    public void AKeptTweenIsPausedByItsOwnersDeactivationAndKilledByItsDestruction()
+    {
+        var owner = new SceneObject("coin");
+        float value = 0f;
+        var tween = Tweens.To(() => value, v => value = v, 1f, 1f).SetAutoKill(false).SetOwner(owner);
+        Step(2);
+        owner.SetActive(false);
+        float held = value;
+        Step(6);
+        Assert.Equal(held, value);
+        Assert.True(tween.IsActive);
+        owner.SetActive(true);
+        value = 0f;
+        tween.Restart();
+        Step(61);
+        Assert.Equal(1f, value);
+        owner.SetActive(false);
+        SceneObject.DestroyImmediate(owner);
+        Assert.False(tween.IsActive);
+    }
 }

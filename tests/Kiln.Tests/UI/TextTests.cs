@@ -50,6 +50,26 @@ public sealed class TextTests : UiTest
     }
 
     [Fact]
+    public void CharactersSetFromASpanAreLaidOutReadAndCopiedLikeAValue()
+    {
+        var text = Label("Hi", 100f, new Vector2(1000f, 100f));
+        Span<char> digits = stackalloc char[8];
+        12.TryFormat(digits, out int written);
+        text.SetChars(digits[..written]);
+        Assert.Equal("12", text.Value);
+        Assert.Equal(2, text.Layout.Lines[0].Length);
+        345.TryFormat(digits, out written);
+        text.SetChars(digits[..written]);
+        Assert.Equal(3, text.Layout.Lines[0].Length);
+        Assert.Equal("345", text.Value);
+
+        var copy = SceneObject.Instantiate(text.SceneObject).GetComponent<Text>()!;
+        Assert.Equal("345", copy.Value);
+        copy.Value = "WAVE";
+        Assert.Equal(("345", "WAVE"), (text.Value, copy.Value));
+    }
+
+    [Fact]
     public void AlignmentPlacesLinesInTheRectangle()
     {
         var text = Label("Hi", 100f, new Vector2(300f, 300f), alignment: TextAlignment.BottomRight);

@@ -77,6 +77,7 @@ public abstract partial class Base
 
     public virtual void KillSequences(bool complete)
     {
+        StopKept(complete);
         var list = Sequences;
         for (int i = list.Count - 1; i >= 0; i--)
         {
@@ -96,8 +97,9 @@ public abstract partial class Base
         return false;
     }
 
-    /// <summary>True while a registered sequence has neither finished nor been killed (paused ones count).</summary>
-    public virtual bool IsAnySequenceRunning() => Sequences.Count > 0;
+    /// <summary>True while a registered sequence has neither finished nor been killed (paused ones count), or a kept
+    /// tween plays.</summary>
+    public virtual bool IsAnySequenceRunning() => Sequences.Count > 0 || IsAnyKeptPlaying();
 
     /// <summary>A new, unregistered sequence that only waits.</summary>
     public virtual Sequence Delay(float delay) => Tweens.Sequence().SetOwner(SceneObject).AppendInterval(delay);

@@ -8,20 +8,34 @@ using Orvane.Utils;
 public static partial class Extensions
 {
     /// <summary>A count in at most four figures: 999, 1.5K, 1.23M, 1.234B (rounded half away from zero).</summary>
-    public static string GetAbbreviation(this int number) => Abbreviate(number);
+    public static string GetAbbreviation(this int number)
+    {
+        Span<char> chars = stackalloc char[AbbreviationLength];
+        return new string(chars[..number.FormatAbbreviation(chars)]);
+    }
 
     /// <summary>As <see cref="GetAbbreviation(int)"/>, but the K form never rounds up (1999 gives 1.9K); counts
     /// below a thousand stay as they are.</summary>
     public static string GetAbbreviationRoundToFloor(this int number) =>
-        Abbreviate(number is (>= 1000 and <= 999_999) or (>= -999_999 and <= -1000) ? number / 100 * 100 : number);
+        (number is (>= 1000 and <= 999_999) or (>= -999_999 and <= -1000) ? number / 100 * 100 : number).GetAbbreviation();
 
-    private static string Abbreviate(int number) => number switch
+    /// <summary>The most characters an abbreviation takes.</summary>
+    public const int AbbreviationLength = 16;
+
+    /// <summary>Writes <see cref="GetAbbreviation(int)"/>'s text into <paramref name="chars"/> (at least
+    /// <see cref="AbbreviationLength"/> long), making no string; returns its length.</summary>
+    public static int FormatAbbreviation(this int number, Span<char> chars)
     {
-        >= -999 and <= 999 => number.ToString(CultureInfo.InvariantCulture),
-        >= -999_999 and <= 999_999 => number.ToString("0,.#K", CultureInfo.InvariantCulture),
-        >= -999_999_999 and <= 999_999_999 => number.ToString("0,,.##M", CultureInfo.InvariantCulture),
-        _ => number.ToString("0,,,.###B", CultureInfo.InvariantCulture),
-    };
+        string? format = number switch
+        {
+            >= -999 and <= 999 => null,
+            >= -999_999 and <= 999_999 => "0,.#K",
+            >= -999_999_999 and <= 999_999_999 => "0,,.##M",
+            _ => "0,,,.###B",
+        };
+        number.TryFormat(chars, out int written, format, CultureInfo.InvariantCulture);
+        return written;
+    }
 
     /// <summary>The text cut to <paramref name="length"/> − 3 characters and "..." when it is longer than that.</summary>
     public static string GetAbbreviation(this string source, int length) =>

@@ -18,6 +18,8 @@ public sealed partial class Character
 
         private readonly Func<float> getRun;
         private readonly Action<float> setRun;
+        // The blend into the run, made at the first run and restarted at each.
+        [NonSerialized] private Tween? runBlend;
 
         /// <summary>Target world x; the lane's centre is 0.</summary>
         private float posX;
@@ -32,7 +34,7 @@ public sealed partial class Character
         {
             posX = 0f;
             setRun(0f);
-            host.Sequence(Tweens.To(getRun, setRun, 1f, RunBlendDuration));
+            (runBlend ??= host.Keep(Tweens.To(getRun, setRun, 1f, RunBlendDuration))).Restart();
         }
 
         public override void SetInput(Vector2 input)

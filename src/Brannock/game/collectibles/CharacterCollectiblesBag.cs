@@ -18,7 +18,7 @@ public sealed class CharacterCollectiblesBag : Base
 
     private GameSettings.PlayerSettings settings = null!;
     // The pooled collectibles this bag carries: a copy starts empty.
-    [NonSerialized] private readonly LinkedList<Collectible> collectibles = new();
+    [NonSerialized] private readonly List<Collectible> collectibles = new();
     private Action<Collectible> placeOnStack = null!;
 
     /// <summary>Raised after every change of the count.</summary>
@@ -43,7 +43,7 @@ public sealed class CharacterCollectiblesBag : Base
     {
         var collectible = PoolsManager.RetrieveElement(placeOnStack);
         collectible.AnimateShow();
-        collectibles.AddLast(collectible);
+        collectibles.Add(collectible);
         onCountChanged?.Invoke();
     }
 
@@ -51,9 +51,9 @@ public sealed class CharacterCollectiblesBag : Base
     /// false, with nothing changed, when the bag is empty.</summary>
     public bool TrySpendCollectible(Vector3 pos, Quaternion rotation, float scale, Transform? parent)
     {
-        if (collectibles.Last is not { } top) return false;
-        top.Value.MoveToPoint(pos, rotation, scale, parent);
-        collectibles.RemoveLast();
+        if (collectibles.Count == 0) return false;
+        collectibles[^1].MoveToPoint(pos, rotation, scale, parent);
+        collectibles.RemoveAt(collectibles.Count - 1);
         onCountChanged?.Invoke();
         return true;
     }

@@ -17,9 +17,14 @@ public sealed class Collectible : PoolableElement
     /// pop-up is played here rather than by a new tween each time.</summary>
     [NonSerialized] private float showElapsed = -1f;
 
-    [NonSerialized] private CollectibleFlight? flight;
+    [NonSerialized] private CollectibleFlight flight = null!;
 
-    protected override void Awake() => settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
+    protected override void Awake()
+    {
+        settings = ScriptableManager.GetSettingsAsset<GameSettings>().collectibleSettings;
+        // Made with the collectible, so its first flight allocates nothing either.
+        flight = new CollectibleFlight();
+    }
 
     public void AnimateShow()
     {
@@ -29,7 +34,7 @@ public sealed class Collectible : PoolableElement
 
     protected override void Update()
     {
-        flight?.Advance(Transform, Time.DeltaTime);
+        flight.Advance(Transform, Time.DeltaTime);
         if (showElapsed < 0f) return;
         showElapsed += Time.DeltaTime;
         float t = MathF.Min(1f, showElapsed / ShowDuration);
@@ -42,7 +47,7 @@ public sealed class Collectible : PoolableElement
     {
         base.OnDisable();
         showElapsed = -1f;
-        flight?.Stop();
+        flight.Stop();
     }
 
     /// <summary>Flies to <paramref name="localPos"/> under <paramref name="parent"/> (a world position without one),
@@ -54,14 +59,14 @@ public sealed class Collectible : PoolableElement
         showElapsed = -1f;
         KillSequences(false);
         SetParent(parent);
-        (flight ??= new CollectibleFlight()).Start(Transform, localPos, localRotation, scale, t);
+        flight.Start(Transform, localPos, localRotation, scale, t);
     }
 
     /// <summary>Puts it at the point at once, as a spend place does with the collectibles it restores.</summary>
     public void ForceMoveToPoint(Vector3 localPos, Quaternion localRotation, float scale, Transform? parent)
     {
         showElapsed = -1f;
-        flight?.Stop();
+        flight.Stop();
         KillSequences(false);
         SetParent(parent);
         SetScale(scale);

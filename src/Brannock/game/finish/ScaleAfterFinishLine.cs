@@ -12,8 +12,12 @@ public sealed class ScaleAfterFinishLine : Base
     public float duration;
     public Ease ease;
 
+    // Made with the object, a level's decoration: the finish allocates nothing.
+    [NonSerialized] private Tweener<Vector3> grow = null!;
+
     protected override void Awake()
     {
+        grow = Keep(Scale(Vector3.One, duration));
         Events.AfterGenerationReset += OnReset;
         Events.GameFinishReached += OnFinish;
     }
@@ -30,5 +34,6 @@ public sealed class ScaleAfterFinishLine : Base
         SetScale(startScale);
     }
 
-    private void OnFinish() => Sequence(Scale(Vector3.One, duration).SetEase(ease));
+    private void OnFinish() =>
+        grow.ChangeEndValue(Vector3.One, duration).SetEase(ease).Restart();
 }

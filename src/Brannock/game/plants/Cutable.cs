@@ -1,4 +1,5 @@
 using Orvane.Core;
+using Orvane.Utils;
 
 namespace Brannock;
 
@@ -22,8 +23,14 @@ public sealed partial class Cutable : PoolableElement
     private CutableStatePickedUp statePickedUp = null!;
     private GameSettings.CollectibleSettings settings = null!;
 
-    /// <summary>Raised with this plant when it is cut.</summary>
-    public event Action<Cutable>? onCutted;
+    /// <summary>Raised with this plant when it is cut; the plant bender joins and leaves it at every meeting.</summary>
+    public event Action<Cutable> onCutted
+    {
+        add => cutListeners.Add(value);
+        remove => cutListeners.Remove(value);
+    }
+
+    [NonSerialized] private readonly Listeners<Cutable> cutListeners = new();
 
     protected override void Awake()
     {

@@ -15,9 +15,8 @@ public sealed partial class Cutable
         public Transform cutPos = null!;
         public Cutable host = null!;
         private MeshRenderer? renderer;
-        [NonSerialized] private PieceFlight? flight;
-
-        private PieceFlight Flight => flight ??= new PieceFlight();
+        // Made with the plant, so its first cut allocates nothing either.
+        [NonSerialized] private PieceFlight flight = null!;
 
         private MeshRenderer Renderer => renderer ??= part.GetComponent<MeshRenderer>()
             ?? throw new InvalidOperationException($"plant piece {part.SceneObject.Name} has no {nameof(MeshRenderer)}");
@@ -25,13 +24,14 @@ public sealed partial class Cutable
         public void Init(Cutable cutable)
         {
             host = cutable;
+            flight = new PieceFlight();
             part.Save();
         }
 
         public void Restore()
         {
             part.SceneObject.SetActive(true);
-            flight?.Stop();
+            flight.Stop();
             part.SetScale(1f);
             part.Restore();
             var standing = host.settings.fullMeshes;
@@ -46,12 +46,12 @@ public sealed partial class Cutable
             var a = part.GetPosition();
             float r = host.randomOffset;
             float rx = Rng.Range(-r, r), ry = Rng.Range(-r, r), rz = Rng.Range(-r, r);
-            Flight.Start(part.Transform, a + new Vector3(rx, ry, rz), cutPos, host.animationSpeed);
+            flight.Start(part.Transform, a + new Vector3(rx, ry, rz), cutPos, host.animationSpeed);
         }
 
         public void AnimateDisappear()
         {
-            flight?.Stop();
+            flight.Stop();
             part.SceneObject.SetActive(false);
         }
     }

@@ -9,7 +9,7 @@ public sealed partial class Cutable
     {
         public override void OnEnter()
         {
-            host.onCutted?.Invoke(host);
+            host.cutListeners.Invoke(host);
             foreach (var part in host.parts) part.AnimateCut();
             Events.CollectibleCutted.Call();
         }

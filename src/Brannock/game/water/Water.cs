@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kiln;
 using Kiln.Physics;
@@ -32,42 +31,57 @@ public sealed class Water : Base, ITriggerHandler
 
     private GameSettings settings = null!;
 
-    protected override void Awake() => settings = ScriptableManager.GetSettingsAsset<GameSettings>();
+    // The crossing, made with the strip so the entry allocates nothing: the character, the rows' placing and how
+    // far they are laid.
+    [NonSerialized] private Routine track = null!;
+    private Character? crossing;
+    private float rowLength, lastSpendPos;
+    private Vector3 first;
+    private Quaternion rotation;
+    private int usedCollectiblesCount;
+
+    protected override void Awake()
+    {
+        settings = ScriptableManager.GetSettingsAsset<GameSettings>();
+        track = PrepareRoutine(new EveryFrame(Track));
+    }
 
     public void OnTriggerEnter(Collider other)
     {
         if (isStartedTracking || other.GetComponent<Character>() is not { } character) return;
         isStartedTracking = true;
-        StartRoutine(Track(character));
+        crossing = character;
+        rowLength = settings.playerSettings.collectibleOffset;
+        first = firstCollectiblePoint.Position;
+        rotation = Rotations.Euler(localRotation);
+        lastSpendPos = first.Z - RowsAhead * rowLength;
+        usedCollectiblesCount = 0;
+        track.Restart();
     }
 
     public void OnTriggerStay(Collider other) { }
 
     public void OnTriggerExit(Collider other) { }
 
-    private IEnumerator Track(Character character)
+    /// <summary>One frame of the crossing: the rows the character has come up to; false once the strip is laid or
+    /// the bag ran out.</summary>
+    private bool Track()
     {
-        float rowLength = settings.playerSettings.collectibleOffset;
-        var first = firstCollectiblePoint.Position;
-        var rotation = Rotations.Euler(localRotation);
-        float lastSpendPos = first.Z - RowsAhead * rowLength;
-        int usedCollectiblesCount = 0;
-        while (usedCollectiblesCount < count)
+        if (usedCollectiblesCount >= count) return false;
+        var character = crossing!;
+        int rows = (int)((MathF.Max(character.Transform.Position.Z, lastSpendPos) - lastSpendPos) / rowLength);
+        if (rows > 0)
         {
-            int rows = (int)((MathF.Max(character.Transform.Position.Z, lastSpendPos) - lastSpendPos) / rowLength);
-            if (rows > 0)
+            usedCollectiblesCount += rows;
+            if (!LayRows(character, rows, lastSpendPos + RowsAhead * rowLength, rowLength, first.Y, rotation))
             {
-                usedCollectiblesCount += rows;
-                if (!LayRows(character, rows, lastSpendPos + RowsAhead * rowLength, rowLength, first.Y, rotation))
-                {
-                    // The rest of the rows would fail at once: the bag is empty and the character already lost.
-                    character.OnNotEnoughTilesOnWater();
-                    yield break;
-                }
-                lastSpendPos += rowLength * rows;
+                // The rest of the rows would fail at once: the bag is empty and the character already lost.
+                character.OnNotEnoughTilesOnWater();
+                return false;
             }
-            yield return null;
+            lastSpendPos += rowLength * rows;
         }
+        return true;
     }
 
     /// <summary>Lays <paramref name="rows"/> rows from <paramref name="z"/> on, each centred on the character's x of

@@ -59,6 +59,7 @@ public sealed partial class Weapon : Base, ITriggerHandler
         stateThrow = new WeaponStateThrow(this);
         stateOnGround = new WeaponStateOnGround(this);
         stateMoveBack = new WeaponStateMoveBack(this);
+        MakeMotions();
         Events.GameFinishReached += OnGameFinishReached;
     }
 

@@ -11,26 +11,23 @@ public sealed partial class Weapon
         /// <summary>Duration of the return in seconds.</summary>
         public float moveBackTime;
 
-        private readonly Action caught;
-
-        public WeaponStateMoveBack(Weapon host) : base(host) => caught = Caught;
+        public WeaponStateMoveBack(Weapon host) : base(host) { }
 
         public override void OnEnter()
         {
             var owner = host.Owner;
             moveBackTime = Vector3.Distance(host.GetPosition(), owner.GetPosition())
                 / (host.playerSettings.forwardSpeed + host.settings.moveSpeed);
-            // Before the return routine, whose first step moves the weapon at once: the sweep starts where it lies.
+            // Before the return, whose first step moves the weapon at once: the sweep starts where it lies.
             host.ResetCheckCutableTriggerStartPoint();
-            host.StartRoutine(host.MoveBackRoutine(moveBackTime));
-            host.StartRoutine(host.MoveBackSpinRoutine(moveBackTime));
-            host.DelaySequence(moveBackTime, caught);
+            host.StartReturn(moveBackTime);
             host.onMoveBack?.Invoke(moveBackTime);
         }
 
         public override void OnUpdate() => host.CheckCutableTrigger();
 
-        private void Caught()
+        /// <summary>The return's end.</summary>
+        internal void Caught()
         {
             host.Owner.PlayCatchWeaponAnimation();
             host.ChangeState(host.stateInHand);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Kiln.Tweening;
 
 namespace Brannock;
 
@@ -12,9 +11,7 @@ public sealed partial class Weapon
         /// <summary>Return on its own when the flight ends.</summary>
         public bool moveBackAfterReachFinishPoint;
 
-        private readonly Action makeStateDecision;
-
-        public WeaponStateThrow(Weapon host) : base(host) => makeStateDecision = MakeStateDecision;
+        public WeaponStateThrow(Weapon host) : base(host) { }
 
         public override void OnEnter()
         {
@@ -22,10 +19,8 @@ public sealed partial class Weapon
             host.Owner.PlayThrowWeaponAnimation();
             float time = host.GetThrowTime();
             host.onThrown?.Invoke(time);
-            host.StartRoutine(host.ThrowSpinRoutine());
             var landing = host.Owner.GetPosition() + new Vector3(0f, 0f, host.throwDistance) + host.settings.groundOffset;
-            host.Sequence(host.Move(landing, time).SetEase(Ease.OutSine));
-            host.DelaySequence(time, makeStateDecision);
+            host.StartFlight(landing, time);
             host.ResetCheckCutableTriggerStartPoint();
         }
 
@@ -35,7 +30,8 @@ public sealed partial class Weapon
 
         public override void OnFinishEntered() => moveBackAfterReachFinishPoint = true;
 
-        private void MakeStateDecision() =>
+        /// <summary>The flight's end.</summary>
+        internal void MakeStateDecision() =>
             host.ChangeState(moveBackAfterReachFinishPoint ? host.stateMoveBack : host.stateOnGround);
     }
 }

@@ -27,6 +27,9 @@ public sealed class Coins : CanvasElement
     public Image? coinImage;
 
     private int coinsCountInText;
+    // Where the next pick-up coin starts, and the callbacks made once for every coin.
+    private Vector3 pickUpStart;
+    private Action<InGameCoinImage>? placeCoin, coinLanded;
     private float lastCoinsUpdateToActualAnimationTime;
     private float lastCoinsUpdateToActualTime;
     private float countUpValue;
@@ -79,25 +82,30 @@ public sealed class Coins : CanvasElement
     /// <summary>The number shown is the one the event carries, so the counter advances as each coin lands, in pick-up order.</summary>
     public void OnRequestInGameCoinPickUpAnimation(Vector3 position, int coinsCount)
     {
-        var start = GetRectWorldSpacePositionFromWorldSpacePoint(position);
-        var image = PoolsManager.RetrieveElement<InGameCoinImage>(coin =>
-        {
-            coin.Transform.SetParent(Transform, worldPositionStays: false);
-            coin.SetScale(1f);
-            coin.SetPosition(start);
-        });
-        image.Sequence(image.Move(coinImage!.Transform.Position, 0.4f).SetEase(Ease.OutSine)).AppendCallback(() =>
-        {
-            UpdateCoinsText(coinsCount);
-            holder.TryRunScaleAnimation();
-            PoolsManager.ReturnElement(image);
-        });
+        pickUpStart = GetRectWorldSpacePositionFromWorldSpacePoint(position);
+        var image = PoolsManager.RetrieveElement(placeCoin ??= PlaceCoin);
+        image.FlyTo(coinImage!.Transform.Position, coinsCount, coinLanded ??= CoinLanded);
+    }
+
+    private void PlaceCoin(InGameCoinImage coin)
+    {
+        coin.Transform.SetParent(Transform, worldPositionStays: false);
+        coin.SetScale(1f);
+        coin.SetPosition(pickUpStart);
+    }
+
+    private void CoinLanded(InGameCoinImage coin)
+    {
+        UpdateCoinsText(coin.CoinsCount);
+        holder.TryRunScaleAnimation();
+        PoolsManager.ReturnElement(coin);
     }
 
     public void UpdateCoinsText(int coinsCount)
     {
         coinsCountInText = coinsCount;
-        text!.SetText(coinsCount.GetAbbreviation());
+        Span<char> chars = stackalloc char[Extensions.AbbreviationLength];
+        text!.SetText(chars[..coinsCount.FormatAbbreviation(chars)]);
     }
 
     /// <summary>Counts from the number shown to the balance; every step shows, pulses and asks for the tick sound.</summary>
@@ -123,6 +131,9 @@ public sealed class Coins : CanvasElement
     {
         public Base? holder;
 
+        // The pulse, made once and restarted.
+        [NonSerialized] private Sequence? pulse;
+
         public void ResetHolder()
         {
             holder!.KillSequences(false);
@@ -132,7 +143,10 @@ public sealed class Coins : CanvasElement
         public void TryRunScaleAnimation()
         {
             if (holder!.IsAnySequenceRunning()) return;
-            holder.Sequence(holder.Scale(1.2f, 0.125f).SetEase(Ease.InSine), holder.Scale(1f, 0.125f).SetEase(Ease.OutSine));
+            pulse ??= holder.Keep(Tweens.Sequence()
+                .Append(holder.Scale(1.2f, 0.125f).SetEase(Ease.InSine))
+                .Append(holder.Scale(1f, 0.125f).SetEase(Ease.OutSine)));
+            pulse.Restart();
         }
     }
 }

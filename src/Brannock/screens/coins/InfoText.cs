@@ -13,6 +13,10 @@ public sealed class InfoText : PoolableElement
 
     private Text? text;
 
+    // The rise and the fade of AnimateTranslateFade, made once and restarted.
+    [NonSerialized] private Tweener<Vector2>? rise;
+    [NonSerialized] private Sequence? fadeAway;
+
     protected override void Awake() => text = GetComponent<Text>();
 
     public void SetText(string value) => text!.Value = value;
@@ -31,8 +35,10 @@ public sealed class InfoText : PoolableElement
     {
         SetScale(1f);
         SetFade(1f);
-        Sequence(MoveAnchored(GetAnchoredPosition() + TranslateOffset, 0.8f).SetEase(Ease.OutSine));
-        Sequence(Delay(0.7f)).Append(Fade(0f, 0.1f).SetEase(Ease.InSine)).AppendCallback(ReturnToPool);
+        rise ??= Keep(MoveAnchored(Vector2.Zero, 0.8f).SetEase(Ease.OutSine));
+        fadeAway ??= Keep(Tweens.Sequence().AppendInterval(0.7f).Append(Fade(0f, 0.1f).SetEase(Ease.InSine)).AppendCallback(ReturnToPool));
+        rise.ChangeEndValue(GetAnchoredPosition() + TranslateOffset).Restart();
+        fadeAway.Restart();
     }
 
     private void ReturnToPool() => PoolsManager.ReturnElement(this);

@@ -16,6 +16,9 @@ public sealed class AfterFinishLine : CanvasElement
     public Base? doneButton;
 
     [NonSerialized] private Action? listenForPresses;
+    // The joystick's pop-up and the done button's slide, made at the first finish and restarted at each.
+    [NonSerialized] private Sequence? joystickPopUp;
+    [NonSerialized] private Tween? doneSlide;
 
     public override void Subscribe()
     {
@@ -52,9 +55,11 @@ public sealed class AfterFinishLine : CanvasElement
         listenForPresses ??= ListenForPresses;
         joystick!.Activate();
         joystick.SetScale(0f);
-        joystick.Sequence(joystick.Scale(1f, AnimationTime).SetEase(Ease.OutBack), joystick.OnFinish(listenForPresses));
+        (joystickPopUp ??= joystick.Keep(Tweens.Sequence()
+            .Append(joystick.Scale(1f, AnimationTime).SetEase(Ease.OutBack))
+            .AppendCallback(listenForPresses))).Restart();
         doneButton!.SetAnchoredPositionX(DoneButtonStartX);
-        doneButton.Sequence(doneButton.MoveAnchoredX(0f, AnimationTime).SetEase(Ease.InSine));
+        (doneSlide ??= doneButton.Keep(doneButton.MoveAnchoredX(0f, AnimationTime).SetEase(Ease.InSine))).Restart();
     }
 
     protected override void OnStartHiding() => Events.PointerDown -= OnPointerDown;

@@ -29,14 +29,20 @@ public sealed class Game : CanvasElement
     /// <summary>A "+1" rises and fades where <paramref name="position"/> appears on the screen.</summary>
     public void AnimatePickUp(Vector3 position)
     {
-        var start = GetRectWorldSpacePositionFromWorldSpacePoint(position);
-        var info = PoolsManager.RetrieveElement<InfoText>(text =>
-        {
-            text.Transform.SetParent(Transform, worldPositionStays: false);
-            text.SetPosition(start);
-        });
+        pickUpStart = GetRectWorldSpacePositionFromWorldSpacePoint(position);
+        var info = PoolsManager.RetrieveElement(placePickUpText ??= PlacePickUpText);
         info.SetText("+1");
         info.AnimateTranslateFade();
+    }
+
+    // Where the next "+1" starts, for the placing callback made once.
+    private Vector3 pickUpStart;
+    private Action<InfoText>? placePickUpText;
+
+    private void PlacePickUpText(InfoText text)
+    {
+        text.Transform.SetParent(Transform, worldPositionStays: false);
+        text.SetPosition(pickUpStart);
     }
 
     /// <summary>Each coin picked up on the run says so where it was, while its image flies to the counter.</summary>

@@ -4,7 +4,7 @@ using Orvane.Core;
 namespace Brannock.UI;
 
 /// <summary>A gleam that sweeps along x again and again while its node is active, starting over at every enable.
-/// The sweeps are one looping sequence, made once per enable, so a running gleam allocates nothing.</summary>
+/// The wait and the sweeps (one looping sequence) are made once and restarted at every enable.</summary>
 public sealed class Blick : Base
 {
     public float fromX;
@@ -13,19 +13,19 @@ public sealed class Blick : Base
     public float startDelay;
     public float delay;
 
-    [NonSerialized] private Action? startSweeps;
+    [NonSerialized] private Sequence? startSweeps, sweeps;
 
     protected override void OnEnable()
     {
-        startSweeps ??= StartSweeps;
+        startSweeps ??= KeepCall(StartSweeps);
         SetAnchoredPositionX(fromX);
-        Sequence(Delay(startDelay), OnFinish(startSweeps));
+        CallAfter(startSweeps, startDelay);
     }
 
     /// <summary>Each loop starts over from <see cref="fromX"/>: a restarted tween begins at the value it began with.</summary>
     private void StartSweeps()
     {
         SetAnchoredPositionX(fromX);
-        Sequence(MoveAnchoredX(toX, time), Delay(delay)).SetLoops(-1);
+        (sweeps ??= Keep(Tweens.Sequence().Append(MoveAnchoredX(toX, time)).AppendInterval(delay).SetLoops(-1))).Restart();
     }
 }

@@ -16,11 +16,14 @@ public sealed class LevelText : Base
     protected override void Awake() =>
         text = GetComponent<Text>() ?? throw new NotImplementedException($"{Name} has no Text for {nameof(LevelText)}");
 
+    /// <summary>Formatted into a span: showing the level makes no string.</summary>
     protected override void OnEnable()
     {
         int level = LevelsManager.GetLevel();
-        text!.Value = withLevelPrefix
-            ? string.Format(CultureInfo.InvariantCulture, Format, level)
-            : level.ToString(CultureInfo.InvariantCulture);
+        Span<char> chars = stackalloc char[32];
+        int written;
+        if (withLevelPrefix) chars.TryWrite(CultureInfo.InvariantCulture, $"LEVEL {level}", out written);
+        else level.TryFormat(chars, out written, provider: CultureInfo.InvariantCulture);
+        text!.SetChars(chars[..written]);
     }
 }

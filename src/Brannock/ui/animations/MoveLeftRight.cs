@@ -12,11 +12,17 @@ public sealed class MoveLeftRight : Base
     public float time = 1.2f;
     public Ease ease = Ease.InOutSine;
 
+    // The slide there and back, made at the first enable and restarted at each.
+    [NonSerialized] private Sequence? slide;
+
     protected override void OnEnable() => Animate();
 
     public void Animate()
     {
         SetAnchoredPositionX(leftX);
-        Sequence(MoveAnchoredX(rightX, time).SetEase(ease), MoveAnchoredX(leftX, time).SetEase(ease)).SetLoops(-1);
+        (slide ??= Keep(Tweens.Sequence()
+            .Append(MoveAnchoredX(rightX, time).SetEase(ease))
+            .Append(MoveAnchoredX(leftX, time).SetEase(ease))
+            .SetLoops(-1))).Restart();
     }
 }

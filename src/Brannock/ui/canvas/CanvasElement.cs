@@ -19,9 +19,9 @@ public abstract class CanvasElement : Base
     /// <summary>Wait between <see cref="OnStartHiding"/> and <see cref="OnFinishHiding"/>, seconds.</summary>
     public float hideTime;
 
-    // Timers this instance runs: a copy starts with none.
-    [NonSerialized] private Routine? showTimer;
-    [NonSerialized] private Routine? hideTimer;
+    // Timers this instance runs, made at its first show and hide: a copy makes its own.
+    [NonSerialized] private DelayedAction? showTimer;
+    [NonSerialized] private DelayedAction? hideTimer;
     protected CanvasManager? canvasManager;
 
     /// <summary>Shown means the element's own node is active, whatever its parents.</summary>
@@ -33,7 +33,7 @@ public abstract class CanvasElement : Base
         CancelTimers();
         SceneObject.SetActive(true);
         OnStartShowing();
-        showTimer = DelayAction(showTime, FinishShowing, timeIndependent: true);
+        (showTimer ??= new DelayedAction(this, OnFinishShowing, timeIndependent: true)).Start(showTime);
     }
 
     public void InstantShow()
@@ -51,7 +51,7 @@ public abstract class CanvasElement : Base
         if (!IsShown()) return;
         CancelTimers();
         OnStartHiding();
-        hideTimer = DelayAction(hideTime, FinishHiding, timeIndependent: true);
+        (hideTimer ??= new DelayedAction(this, FinishHiding, timeIndependent: true)).Start(hideTime);
     }
 
     public void InstantHide()
@@ -85,23 +85,15 @@ public abstract class CanvasElement : Base
 
     protected virtual void OnFinishHiding() { }
 
-    private void FinishShowing()
-    {
-        showTimer = null;
-        OnFinishShowing();
-    }
-
     private void FinishHiding()
     {
-        hideTimer = null;
         OnFinishHiding();
         SceneObject.SetActive(false);
     }
 
     private void CancelTimers()
     {
-        StopRoutine(showTimer);
-        StopRoutine(hideTimer);
-        showTimer = hideTimer = null;
+        showTimer?.Stop();
+        hideTimer?.Stop();
     }
 }

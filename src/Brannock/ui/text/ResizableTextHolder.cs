@@ -18,8 +18,20 @@ public sealed class ResizableTextHolder : Base
         Resize();
     }
 
+    /// <summary>Characters formatted into a span (no string is made).</summary>
+    public void SetText(ReadOnlySpan<char> info)
+    {
+        Text.SetChars(info);
+        Resize();
+    }
+
     /// <summary>The plain whole number, as a counter shows it.</summary>
-    public void SetText(int info) => SetText(info.ToString(CultureInfo.InvariantCulture));
+    public void SetText(int info)
+    {
+        Span<char> digits = stackalloc char[11];
+        info.TryFormat(digits, out int written, provider: CultureInfo.InvariantCulture);
+        SetText(digits[..written]);
+    }
 
     public void Resize() => SetRectWidth(Text.PreferredWidth + additionalSize);
 

@@ -72,7 +72,16 @@ public sealed class Mesh : IAsset
         Bounds = Bounds.FromMinMax(min, max);
     }
 
-    public void MarkChanged() => Version++;
+    /// <summary>After an edit in place: drawing reads its vertices, and the boxes of the renderers drawing it, again.</summary>
+    public void MarkChanged()
+    {
+        Version++;
+        if (FiledUsers > 0) FiledIn?.MeshChanged(this);
+    }
+
+    /// <summary>Still renderers filed in a render grid with this mesh, which an edit takes out again.</summary>
+    [NonSerialized] internal int FiledUsers;
+    [NonSerialized] internal RenderGrid? FiledIn;
 
     /// <summary>A copy with its own vertex arrays (blend shapes are shared: they are never edited).</summary>
     public Mesh Clone(string? name = null)

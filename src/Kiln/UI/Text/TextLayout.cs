@@ -19,7 +19,7 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
-    public void Build(string text, Font font, float size, Vector4 rect, TextAlignment alignment, bool wrap)
+    public void Build(ReadOnlySpan<char> text, Font font, float size, Vector4 rect, TextAlignment alignment, bool wrap)
     {
         _lines.Clear();
         float wrapWidth = wrap ? rect.Z : float.PositiveInfinity;
@@ -51,7 +51,7 @@ public sealed class TextLayout
     }
 
     /// <summary>The widest line and the number of lines, wrapping at <paramref name="wrapWidth"/>.</summary>
-    public static (float Width, int Lines) Measure(string text, Font font, float size, float wrapWidth)
+    public static (float Width, int Lines) Measure(ReadOnlySpan<char> text, Font font, float size, float wrapWidth)
     {
         float widest = 0f;
         int count = 0, position = 0;
@@ -65,7 +65,7 @@ public sealed class TextLayout
 
     /// <summary>The next line from <paramref name="position"/>: up to a line break, or up to the last space
     /// that keeps it within <paramref name="wrapWidth"/> (a longer word is broken where it overflows).</summary>
-    private static bool NextLine(string text, ref int position, Font font, float size, float wrapWidth,
+    private static bool NextLine(ReadOnlySpan<char> text, ref int position, Font font, float size, float wrapWidth,
         out int start, out int length, out float width)
     {
         start = position;
@@ -91,7 +91,7 @@ public sealed class TextLayout
         return Emit(text, start, text.Length, text.Length + 1, font, size, ref position, out length, out width);
     }
 
-    private static bool Emit(string text, int start, int end, int next, Font font, float size, ref int position,
+    private static bool Emit(ReadOnlySpan<char> text, int start, int end, int next, Font font, float size, ref int position,
         out int length, out float width)
     {
         position = next;

@@ -24,12 +24,14 @@ public sealed class WeaponFlightLook : Base
     private bool away;
     private Quaternion tilt;
     private Action toHand = null!;
+    [NonSerialized] private Tweener<Vector3> grow = null!;
 
     protected override void Awake()
     {
         weapon = GetComponentInParent<Weapon>() ?? throw new InvalidOperationException($"{Name}: it sits on or below a {nameof(Weapon)}");
         tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tiltTowardsCamera * DegToRad);
         toHand = ToHand;
+        grow = Keep(Scale(1f, GrowTime).SetEase(Ease.OutBack));
         weapon.onThrown += OnThrown;
         weapon.onCaught += toHand;
         Events.AfterGenerationReset += toHand;
@@ -52,7 +54,7 @@ public sealed class WeaponFlightLook : Base
     {
         away = true;
         KillSequences(false);
-        Sequence(Scale(1f, GrowTime).SetEase(Ease.OutBack));
+        grow.Restart();
     }
 
     private void ToHand()

@@ -15,14 +15,19 @@ public sealed class WeaponOutlineModel : Base
     private Weapon weapon = null!;
     private Outline outlineComponent = null!;
     private Action onReset = null!;
-    private Action fadeOut = null!;
+    [NonSerialized] private Tweener<float> fade = null!;
+    [NonSerialized] private Sequence fadeOutLater = null!;
+    // What the fade runs on: the colour when it began, and the alpha it has set.
+    private Color rgb;
+    private float alpha;
 
     protected override void Awake()
     {
         weapon = GetComponentInParent<Weapon>() ?? throw new InvalidOperationException($"{Name}: it sits on or below a {nameof(Weapon)}");
         outlineComponent = GetComponent<Outline>() ?? throw new InvalidOperationException($"{Name}: its object has no {nameof(Outline)}");
         onReset = OnReset;
-        fadeOut = () => ChangeAlpha(1f, 0f, FadeTime);
+        fade = Keep(Tweens.To(() => alpha, v => outlineComponent.HiddenColor = rgb.WithAlpha(alpha = v), 0f, FadeTime));
+        fadeOutLater = KeepCall(() => ChangeAlpha(1f, 0f));
         weapon.onThrown += OnThrown;
         weapon.onMoveBack += OnMoveBack;
         Events.AfterGenerationReset += onReset;
@@ -44,20 +49,20 @@ public sealed class WeaponOutlineModel : Base
     private void OnThrown(float time)
     {
         KillSequences(false);
-        ChangeAlpha(0f, 1f, FadeTime);
+        ChangeAlpha(0f, 1f);
     }
 
     /// <summary>A return shorter than the fade starts it at once.</summary>
     private void OnMoveBack(float time)
     {
         KillSequences(false);
-        DelaySequence(time - FadeTime, fadeOut);
+        CallAfter(fadeOutLater, time - FadeTime);
     }
 
-    private void ChangeAlpha(float from, float to, float time)
+    private void ChangeAlpha(float from, float to)
     {
-        var rgb = outlineComponent.HiddenColor;
-        float alpha = from;
-        Sequence(Tweens.To(() => alpha, v => outlineComponent.HiddenColor = rgb.WithAlpha(alpha = v), to, time));
+        rgb = outlineComponent.HiddenColor;
+        alpha = from;
+        fade.ChangeEndValue(to).Restart();
     }
 }
