@@ -85,6 +85,13 @@ public sealed class FinishAreaTests : IDisposable
 
     private static string Label(SpendPlace place) => place.GetComponent<SpendPlaceInfo>()!.infoText.GetTextComponent().Value;
 
+    /// <summary>How far the place's label card has risen over its point.</summary>
+    private static (float y, float height) Lift(SpendPlace place)
+    {
+        var lift = All<SpendPlaceLabelLift>(SpawnedLevel.SceneObject).Single(l => l.place == place);
+        return (lift.GetAnchoredPositionY(), lift.height);
+    }
+
     private static float RevealScale(SpendPlace place) => place.Transform.Find("Reveal")!.LocalScale.X;
 
     [Fact]
@@ -147,6 +154,20 @@ public sealed class FinishAreaTests : IDisposable
         Step(180);
         Assert.Equal(1, _auctionRequests);
         Assert.Equal(slots, Prefs.GetInt("s.p.0"));
+    }
+
+    [Fact]
+    public void APlacesLabelRisesClearOfTheCharacterGivingAndSinksBackWhenItLeaves()
+    {
+        LaunchAndCross();
+        var place = Places[0];
+        Assert.Equal(0f, Lift(place).y);
+        WalkInto(place);
+        Step(15);
+        Assert.Equal(Lift(place).height, Lift(place).y, 1f);
+        WalkTo(place.Transform.Position + new Vector3(0f, 0f, -4f));
+        Step(30);
+        Assert.Equal(0f, Lift(place).y, 1f);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public static class FinishAreaBuilder
         labelPoint.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         var info = node.AddComponent<SpendPlaceInfo>();
         node.AddComponent<SpendPlaceCelebration>();
-        PlaceLabels.Label(labels, $"Label{index}", labelPoint.Transform, info);
+        PlaceLabels.Label(labels, $"Label{index}", labelPoint.Transform, place, info);
     }
 
     /// <summary>What the full place shows behind it, and the puff that brings it: scale 0 until then.</summary>

@@ -30,8 +30,9 @@ internal static class PlaceLabels
         return rect.Transform;
     }
 
-    /// <summary>A label over <paramref name="point"/>, wired into <paramref name="info"/>.</summary>
-    public static void Label(Transform canvas, string name, Transform point, SpendPlaceInfo info)
+    /// <summary>A label over <paramref name="point"/>, wired into <paramref name="info"/>, that rises while the
+    /// character stands in <paramref name="place"/>.</summary>
+    public static void Label(Transform canvas, string name, Transform point, SpendPlace place, SpendPlaceInfo info)
     {
         var anchor = UiNodes.Node(name, canvas);
         anchor.SizeDelta = CardSize;
@@ -39,7 +40,14 @@ internal static class PlaceLabels
         follower.target = point;
         follower.sideMargin = CardSize.X * 0.5f + 16f;
 
-        var holder = UiNodes.Node("Holder", anchor.Transform);
+        var lift = UiNodes.Node("Lift", anchor.Transform);
+        lift.SizeDelta = CardSize;
+        var raise = lift.SceneObject.AddComponent<SpendPlaceLabelLift>();
+        raise.place = place;
+        // Grown by the pulse while the character stands there, the card's lower edge still sits at the point.
+        raise.height = CardSize.Y * 0.65f;
+
+        var holder = UiNodes.Node("Holder", lift.Transform);
         holder.SizeDelta = CardSize;
         info.infoTextHolder = holder.SceneObject.AddComponent<BaseNode>();
         Picture(holder, Sprites.RoundedRect(40), Card);
