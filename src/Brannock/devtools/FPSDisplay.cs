@@ -12,6 +12,7 @@ namespace Orvane.Utils;
 public sealed class FPSDisplay : Component
 {
     private const float RefreshSeconds = 0.25f;
+    private const int LabelLength = 64;
 
     public Color color = Color.Red;
 
@@ -38,8 +39,6 @@ public sealed class FPSDisplay : Component
         label.Alignment = TextAlignment.TopLeft;
         label.SetChars(chars.AsSpan(0, Format(deltaTime, chars)));
     }
-
-    private const int LabelLength = 64;
 
     /// <summary>"16.7 ms (60 fps)".</summary>
     public static string Label(float deltaTime)
